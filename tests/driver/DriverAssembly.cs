@@ -1,0 +1,4 @@
+namespace Velmora.Driver;
+
+/// <summary>Marks the driver assembly.</summary>
+public static class DriverAssembly;
