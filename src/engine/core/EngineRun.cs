@@ -25,6 +25,10 @@ public sealed partial class EngineRun : IDisposable
     public LogSink Log { get; }
     public IClock Clock { get; set; }
     public FrameHooks Hooks { get; } = new();
+    public InputQueue Input { get; } = new();
+    public ScreenState Screen { get; }
+    public RenderPipeline Drawing { get; } = new();
+    public StoredSettings Settings { get; }
     public bool IsDisposed { get; private set; }
 
     public EngineRun(EngineOptions options)
@@ -34,7 +38,10 @@ public sealed partial class EngineRun : IDisposable
         Log = new LogSink();
         Time = new EngineTime();
         Random = new Rng(options.Seed);
+        Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
+        Settings = new StoredSettings();
         World = new World(this);
+        Hooks.Add(FrameStage.Draw, () => Drawing.Build(Screen.Width, Screen.Height));
         MakeCurrent();
     }
 

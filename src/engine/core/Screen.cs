@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>The game's picture in pixels: its size and the safe area inside it.</summary>
+public sealed class ScreenState
+{
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The part of the picture free of notches and rounded corners: x, y from the bottom left, width, height.</summary>
+    public Vector4 SafeArea { get; set; }
+
+    public float Dpi { get; set; } = 160f;
+
+    public event Action? Resized;
+
+    internal ScreenState(int width, int height) => Resize(width, height);
+
+    public void Resize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height) return;
+        Width = width;
+        Height = height;
+        SafeArea = new Vector4(0, 0, width, height);
+        Resized?.Invoke();
+    }
+}
+
+/// <summary>The running game's screen.</summary>
+public static class Screen
+{
+    public static int width => EngineRun.Current.Screen.Width;
+
+    public static int height => EngineRun.Current.Screen.Height;
+
+    public static Vector4 safeArea => EngineRun.Current.Screen.SafeArea;
+
+    public static float dpi => EngineRun.Current.Screen.Dpi;
+
+    /// <summary>How long the device may sit untouched before it sleeps; -1 never. The desktop keeps no sleep timer.</summary>
+    public static int sleepTimeout { get; set; } = -2;
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// A camera: what it sees, from where, and the conversions between world, viewport and screen.
+/// Screen points are pixels from the bottom left, viewport points 0 to 1, both with z the distance along the view.
+/// </summary>
+public class Camera : Component
+{
+    public bool orthographic;
+
+    /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
+    public float orthographicSize = 5f;
+
+    /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
+    public float fieldOfView = 40f;
+
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 200f;
+
+    /// <summary>Cameras draw in ascending depth.</summary>
+    public float depth;
+
+    /// <summary>Bit per layer that the camera draws.</summary>
+    public int cullingMask = -1;
+
+    public Color backgroundColor = new(0.55f, 0.8f, 0.98f, 1f);
+    public bool clearColor = true;
+
+    /// <summary>When set, replaces the view matrix made from the transform.</summary>
+    public Matrix4x4? viewOverride;
+
+    public static Camera? main
+    {
+        get
+        {
+            foreach (var c in EngineRun.Current.World.FindAll<Camera>())
+                if (c.SceneObject.Tag == "MainCamera") return c;
+            return EngineRun.Current.World.FindFirst<Camera>();
+        }
+    }
+
+    public float Aspect => Screen.width / (float)Math.Max(1, Screen.height);
+
+    /// <summary>World to camera space; the camera looks along its +z, so view space keeps z as the distance.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            if (viewOverride is { } v) return v;
+            var t = Transform;
+            return Matrix4x4.CreateLookAtLeftHanded(t.Position, t.Position + t.Forward, t.Up);
+        }
+    }
+
+    public Matrix4x4 ProjectionMatrix => orthographic
+        ? Matrix4x4.CreateOrthographicLeftHanded(orthographicSize * 2 * Aspect, orthographicSize * 2, nearClipPlane, farClipPlane)
+        : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * Angles.DEG, Aspect, nearClipPlane, farClipPlane);
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(view, 1), ProjectionMatrix);
+        var w = clip.W == 0 ? 1e-6f : clip.W;
+        return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, view.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * Screen.width, v.Y * Screen.height, v.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inv);
+        var ndc = new Vector2(viewport.X * 2 - 1, viewport.Y * 2 - 1);
+        // Find the clip-space depth that lands at the asked distance along the view.
+        var near = Unproject(inv, ndc, 0f);
+        var far = Unproject(inv, ndc, 1f);
+        var nearDist = Vector3.Transform(near, ViewMatrix).Z;
+        var farDist = Vector3.Transform(far, ViewMatrix).Z;
+        var t = Math.Abs(farDist - nearDist) < 1e-6f ? 0 : (viewport.Z - nearDist) / (farDist - nearDist);
+        return Vector3.Lerp(near, far, t);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) =>
+        ViewportToWorldPoint(new Vector3(screen.X / Screen.width, screen.Y / Screen.height, screen.Z));
+
+    /// <summary>The ray through a screen point, for picking.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
+    {
+        var a = ScreenToWorldPoint(new Vector3(screen, nearClipPlane));
+        var b = ScreenToWorldPoint(new Vector3(screen, farClipPlane));
+        return (a, Vector3.Normalize(b - a));
+    }
+
+    private static Vector3 Unproject(Matrix4x4 inv, Vector2 ndc, float z)
+    {
+        var p = Vector4.Transform(new Vector4(ndc, z, 1), inv);
+        return new Vector3(p.X, p.Y, p.Z) / p.W;
+    }
+}

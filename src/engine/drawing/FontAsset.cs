@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>One glyph of a distance-field font; lengths in ems.</summary>
+public readonly record struct Glyph(int Code, float Advance, Vector4 Plane, Vector4 Uv);
+
+/// <summary>A baked distance-field font: glyph metrics and the atlas they live in.</summary>
+public sealed class FontAsset
+{
+    public required string Name { get; init; }
+
+    public required Texture Atlas { get; init; }
+
+    public float LineHeight { get; init; } = 1.2f;
+
+    public float Ascender { get; init; } = 0.95f;
+
+    public float Descender { get; init; } = -0.25f;
+
+    /// <summary>The distance field's range in atlas pixels, for the shader's edge width.</summary>
+    public float DistanceRange { get; init; } = 8f;
+
+    /// <summary>Atlas pixels per em at which glyphs were baked.</summary>
+    public float EmSize { get; init; } = 48f;
+
+    public required IReadOnlyDictionary<int, Glyph> Glyphs { get; init; }
+
+    public IReadOnlyDictionary<(int, int), float> Kerning { get; init; } = new Dictionary<(int, int), float>();
+
+    public bool TryGetGlyph(int code, out Glyph glyph) => Glyphs.TryGetValue(code, out glyph);
+}
+
+/// <summary>The loaded fonts by name ("Regular", "Bold").</summary>
+public sealed class FontLibrary
+{
+    private static readonly RunSlot<FontLibrary> s_slot = new(() => new FontLibrary());
+    private readonly Dictionary<string, FontAsset> _fonts = new(StringComparer.Ordinal);
+
+    public static FontLibrary Current => s_slot.Value;
+
+    public void Add(FontAsset font) => _fonts[font.Name] = font;
+
+    public static FontAsset? Find(string name) => Current._fonts.GetValueOrDefault(name);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+public enum PointerPhase : byte
+{
+    Down,
+    Move,
+    Up,
+
+    /// <summary>The pointer was lost (focus gone, window left while up); treated as a release where it was.</summary>
+    Cancel,
+
+    /// <summary>A mouse wheel turn; <see cref="PointerEvent.Wheel"/> holds the amount.</summary>
+    Wheel,
+}
+
+/// <summary>A pointer or touch event in screen pixels, origin at the top left of the game's picture.</summary>
+public readonly record struct PointerEvent(int Id, PointerPhase Phase, Vector2 Position, float Wheel = 0f);
+
+/// <summary>A key press or release; keys reach the game only in Debug builds.</summary>
+public readonly record struct KeyEvent(string Key, bool Down, char Text = '\0');
+
+/// <summary>Events the host hands to the engine; they are handled at the start of the next frame.</summary>
+public sealed class InputQueue
+{
+    private readonly object _gate = new();
+    private readonly List<PointerEvent> _pointer = new();
+    private readonly List<KeyEvent> _keys = new();
+    private readonly HashSet<string> _held = new();
+
+    public void Push(PointerEvent e)
+    {
+        lock (_gate) _pointer.Add(e);
+    }
+
+    public void Push(KeyEvent e)
+    {
+        lock (_gate) _keys.Add(e);
+    }
+
+    /// <summary>Moves the queued events into the given lists, in arrival order.</summary>
+    public void Drain(List<PointerEvent> pointer, List<KeyEvent> keys)
+    {
+        lock (_gate)
+        {
+            pointer.AddRange(_pointer);
+            keys.AddRange(_keys);
+            _pointer.Clear();
+            _keys.Clear();
+        }
+        foreach (var k in keys)
+        {
+            if (k.Down) _held.Add(k.Key);
+            else _held.Remove(k.Key);
+        }
+    }
+
+    public bool IsHeld(string key) => _held.Contains(key);
+}
