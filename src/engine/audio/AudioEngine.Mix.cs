@@ -1,0 +1,127 @@
+namespace Velmora.Engine;
+
+public sealed partial class AudioEngine
+{
+    /// <summary>Voices the mixer renders at once; beyond that the least important sources go unheard.</summary>
+    public const int MAX_VOICES = 64;
+
+    /// <summary>Gain changes, starts and stops glide over this long so that they never click.</summary>
+    private const float RAMP_SECONDS = 0.005f;
+
+    /// <summary>The limiter leaves samples below this level untouched and bends louder ones smoothly towards 1.</summary>
+    private const float LIMIT_KNEE = 0.8f;
+
+    private readonly Voice[] _voices = new Voice[MAX_VOICES];
+    private float _pauseGain = 1f;
+
+    /// <summary>Voices the mixing thread is rendering; read it from that thread or in tests.</summary>
+    internal int MixingVoiceCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _voices.Length; i++) if (_voices[i].Active) n++;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Fills interleaved stereo with the next samples. Called by the output thread; allocates nothing and holds the
+    /// queue's lock only to swap two buffers.
+    /// </summary>
+    public void Mix(Span<float> interleavedStereo, int sampleRate)
+    {
+        interleavedStereo.Clear();
+        if (_disposed || sampleRate <= 0) return;
+        int count;
+        lock (_queueLock)
+        {
+            (_pending, _working) = (_working, _pending);
+            count = _pendingCount;
+            _pendingCount = 0;
+        }
+        for (var i = 0; i < count; i++) Apply(in _working[i]);
+        Array.Clear(_working, 0, count);
+
+        var rampStep = 1f / (RAMP_SECONDS * sampleRate);
+        var pauseTarget = _appPaused ? 0f : 1f;
+        if (_pauseGain == 0f && pauseTarget == 0f) return;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (v.Active && !v.MixInto(interleavedStereo, sampleRate, rampStep)) v.Active = false;
+        }
+        var frames = interleavedStereo.Length / 2;
+        var pause = _pauseGain;
+        for (var f = 0; f < frames; f++)
+        {
+            pause += Math.Clamp(pauseTarget - pause, -rampStep, rampStep);
+            interleavedStereo[f * 2] = Limit(interleavedStereo[f * 2] * pause);
+            interleavedStereo[f * 2 + 1] = Limit(interleavedStereo[f * 2 + 1] * pause);
+        }
+        _pauseGain = pause;
+    }
+
+    /// <summary>A soft limiter: linear below the knee, then a smooth curve that never reaches full scale.</summary>
+    internal static float Limit(float x)
+    {
+        var a = Math.Abs(x);
+        if (a <= LIMIT_KNEE) return x;
+        var room = 1f - LIMIT_KNEE;
+        return MathF.CopySign(LIMIT_KNEE + room * MathF.Tanh((a - LIMIT_KNEE) / room), x);
+    }
+
+    private void Apply(in MixCommand c)
+    {
+        if (c.Kind == MixCommandKind.Play)
+        {
+            var slot = FreeVoice(c.Priority);
+            slot?.Start(in c);
+            return;
+        }
+        var v = FindVoice(c.VoiceId);
+        if (v is null) return;
+        switch (c.Kind)
+        {
+            case MixCommandKind.Update:
+                v.TargetLeft = c.GainLeft;
+                v.TargetRight = c.GainRight;
+                v.Pitch = Math.Max(0f, c.Pitch);
+                v.Loop = c.Loop;
+                break;
+            case MixCommandKind.Seek:
+                v.Position = Math.Clamp(c.Frame, 0, Math.Max(0, v.Clip.Frames - 1));
+                break;
+            case MixCommandKind.Pause:
+                v.Paused = true;
+                break;
+            case MixCommandKind.Resume:
+                v.Paused = false;
+                break;
+            case MixCommandKind.Stop:
+                v.Stopping = true;
+                break;
+        }
+    }
+
+    private Voice? FindVoice(int id)
+    {
+        for (var i = 0; i < _voices.Length; i++)
+            if (_voices[i].Active && _voices[i].Id == id) return _voices[i];
+        return null;
+    }
+
+    /// <summary>A free voice, or the least important one when it matters less than the new sound; null when all matter more.</summary>
+    private Voice? FreeVoice(int priority)
+    {
+        Voice? weakest = null;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (!v.Active) return v;
+            if (v.Stopping) return v;
+            if (weakest is null || v.Priority > weakest.Priority) weakest = v;
+        }
+        return weakest is not null && weakest.Priority >= priority ? weakest : null;
+    }
+}
