@@ -48,7 +48,7 @@ public sealed partial class AudioEngine : IDisposable
     {
         if (_connected) return;
         _connected = true;
-        _resend = true;
+        _resend = _active.Count > 0;
     }
 
     internal void AddListener(AudioListener listener)
@@ -107,7 +107,8 @@ public sealed partial class AudioEngine : IDisposable
 
     private void Send(in MixCommand command)
     {
-        if (!_connected) return;
+        // Until the hand-over at the next frame, that frame sends every playing voice afresh.
+        if (!_connected || _resend) return;
         lock (_queueLock)
         {
             if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pending.Length * 2);
@@ -122,6 +123,8 @@ public sealed partial class AudioEngine : IDisposable
         var pose = ListenerPose();
         var resend = _resend;
         _resend = false;
+        if (resend)
+            lock (_queueLock) _pendingCount = 0;
         for (var i = _active.Count - 1; i >= 0; i--)
         {
             var s = _active[i];
