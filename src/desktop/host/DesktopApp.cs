@@ -1,0 +1,167 @@
+using SDL;
+using Silk.NET.OpenGL;
+using Velmora.Desktop.Rendering;
+using Velmora.Engine;
+using Velmora.Game;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop.Host;
+
+/// <summary>
+/// The desktop as a phone: one window, the game's frame loop at 60 frames a second, the mouse as a finger,
+/// minimising as going to the background, and closing, Ctrl+C or SIGTERM as quitting after the save is written.
+/// </summary>
+internal sealed unsafe class DesktopApp : IDisposable
+{
+    private const int FRAMES_PER_SECOND = 60;
+    private readonly SdlWindow _window;
+    private readonly GL _gl;
+    private readonly IFrameRenderer _renderer;
+    private readonly EngineRun _run;
+    private readonly PointerTranslator _pointers;
+    private readonly QuitSignals _signals;
+    private readonly FramePacer _pacer = new(FRAMES_PER_SECOND, Thread.Sleep);
+    private PictureRect _picture;
+    private int _windowWidth;
+    private int _windowHeight;
+    private bool _minimized;
+
+    public DesktopApp(string playerFolder, QuitSignals signals)
+    {
+        _signals = signals;
+        _window = SdlWindow.Open("Velmora");
+        _gl = GL.GetApi(_window.GetProcAddress);
+        CheckVersion(_gl);
+        _renderer = new ClearRenderer(_gl);
+        UpdateLayout();
+#if DEBUG
+        const bool DEBUG_INPUT = true;
+#else
+        const bool DEBUG_INPUT = false;
+#endif
+        _run = GameBoot.Create(new EngineOptions
+        {
+            StorageFolder = playerFolder,
+            DebugInput = DEBUG_INPUT,
+            ScreenWidth = _picture.Width,
+            ScreenHeight = _picture.Height,
+        });
+        _pointers = new PointerTranslator(_run.Input);
+        UpdateLayout();
+        GameBoot.Start(_run);
+    }
+
+    public void Run()
+    {
+        _pacer.TakeDelta();
+        while (!_run.QuitRequested)
+        {
+            SDL_Event e;
+            while (SDL_PollEvent(&e)) Handle(ref e);
+            if (_signals.Requested) _run.Quit();
+            if (_run.QuitRequested) break;
+
+            _run.Frame(_pacer.TakeDelta());
+            if (!_minimized)
+            {
+                _renderer.Render(_run.Drawing.List, _picture.X, _picture.Y, _picture.Width, _picture.Height, _windowWidth, _windowHeight);
+                _window.Swap();
+            }
+            _pacer.FramesPerSecond = _minimized ? 10 : FRAMES_PER_SECOND;
+            _pacer.Wait();
+        }
+    }
+
+    private void Handle(ref SDL_Event e)
+    {
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                _run.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                _minimized = true;
+                _pointers.CancelAll();
+                _run.SetPaused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                _minimized = false;
+                _run.SetPaused(false);
+                UpdateLayout();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                UpdateLayout();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                _pointers.CancelAll();
+                _window.CaptureMouse(false);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                if (e.button.which == SDL_TOUCH_MOUSEID || e.button.button != SDL_BUTTON_LEFT) break;
+                _pointers.MouseButton(e.button.down, e.button.x, e.button.y);
+                _window.CaptureMouse(_pointers.MouseHeld);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                if (e.motion.which != SDL_TOUCH_MOUSEID) _pointers.MouseMove(e.motion.x, e.motion.y);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                if (e.wheel.which != SDL_TOUCH_MOUSEID) _pointers.Wheel(e.wheel.y, e.wheel.mouse_x, e.wheel.mouse_y);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                Finger(ref e.tfinger, PointerPhase.Down);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                Finger(ref e.tfinger, PointerPhase.Move);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP:
+                Finger(ref e.tfinger, PointerPhase.Up);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                Finger(ref e.tfinger, PointerPhase.Cancel);
+                break;
+#if DEBUG
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+                if (!e.key.repeat) _run.Input.Push(KeyNames.ToEvent(e.key.key, e.key.mod, e.key.down));
+                break;
+#endif
+        }
+    }
+
+    private void Finger(ref SDL_TouchFingerEvent f, PointerPhase phase) =>
+        _pointers.Finger((ulong)f.fingerID, phase, f.x, f.y, _windowWidth);
+
+    private void UpdateLayout()
+    {
+        var (width, height, density) = _window.PixelSize();
+        _windowWidth = width;
+        _windowHeight = height;
+        _picture = PictureFit.Fit(width, height);
+        _pointers?.SetLayout(_picture, height, density);
+        _run?.Screen.Resize(_picture.Width, _picture.Height);
+    }
+
+    private static void CheckVersion(GL gl)
+    {
+        gl.GetInteger(GetPName.MajorVersion, out var major);
+        gl.GetInteger(GetPName.MinorVersion, out var minor);
+        if (major * 10 + minor < 33)
+            throw new StartupException("Velmora cannot start because this machine's display does not offer OpenGL 3.3.", ExitCodes.NO_OPENGL);
+    }
+
+    public void Dispose()
+    {
+        if (!_run.QuitRequested) _run.Quit();
+        _run.Dispose();
+        _renderer.Dispose();
+        _gl.Dispose();
+        _window.Dispose();
+    }
+}

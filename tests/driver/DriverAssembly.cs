@@ -1,4 +1,0 @@
-namespace Velmora.Driver;
-
-/// <summary>Marks the driver assembly.</summary>
-public static class DriverAssembly;

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Driver;
+
+/// <summary>Playing by pointer and key: each gesture is pushed as the window would push it, with frames between.</summary>
+public sealed partial class GameDriver
+{
+    /// <summary>Presses and releases at one point, a frame apart.</summary>
+    public void Tap(float x, float y, int pointer = 0)
+    {
+        Press(x, y, pointer);
+        Step();
+        Release(x, y, pointer);
+        Step();
+    }
+
+    public void Tap(Vector2 at, int pointer = 0) => Tap(at.X, at.Y, pointer);
+
+    public void Press(float x, float y, int pointer = 0) => Push(pointer, PointerPhase.Down, new Vector2(x, y));
+
+    public void Move(float x, float y, int pointer = 0) => Push(pointer, PointerPhase.Move, new Vector2(x, y));
+
+    public void Release(float x, float y, int pointer = 0) => Push(pointer, PointerPhase.Up, new Vector2(x, y));
+
+    /// <summary>Presses at the start, moves in even steps a frame apart, and releases at the end.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8, int pointer = 0)
+    {
+        steps = Math.Max(1, steps);
+        Push(pointer, PointerPhase.Down, from);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Push(pointer, PointerPhase.Move, Vector2.Lerp(from, to, (float)i / steps));
+            Step();
+        }
+        Push(pointer, PointerPhase.Up, to);
+        Step();
+    }
+
+    public void Wheel(float x, float y, float amount) => Push(0, PointerPhase.Wheel, new Vector2(x, y), amount);
+
+    /// <summary>A key press; keys reach the game only as they would in a Debug build.</summary>
+    public void PressKey(string key, char text = '\0') => Current().Input.Push(new KeyEvent(key, true, text));
+
+    public void ReleaseKey(string key) => Current().Input.Push(new KeyEvent(key, false));
+
+    private void Push(int pointer, PointerPhase phase, Vector2 at, float wheel = 0f) =>
+        Current().Input.Push(new PointerEvent(pointer, phase, at, wheel));
+}
