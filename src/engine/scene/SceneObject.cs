@@ -71,6 +71,13 @@ public sealed class SceneObject
         World.Register(component);
     }
 
+    /// <summary>Attaches to a template's detached tree: the world never sees it, only its copies live.</summary>
+    internal void AttachDetached(Component component)
+    {
+        component.SceneObject = this;
+        Components.Add(component);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in Components)

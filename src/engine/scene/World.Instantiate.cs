@@ -12,7 +12,11 @@ public sealed partial class World
     /// at their copies; lists and arrays are copied; data assets and other shared objects stay shared.
     /// An active copy is created and enabled before this returns.
     /// </summary>
-    internal SceneObject Instantiate(SceneObject original, Transform? parent, bool worldPositionStays)
+    internal SceneObject Instantiate(SceneObject original, Transform? parent, bool worldPositionStays) =>
+        Instantiate(original, parent, worldPositionStays, null, null);
+
+    /// <summary>As above, placing the copy locally before its components hear of it.</summary>
+    internal SceneObject Instantiate(SceneObject original, Transform? parent, bool worldPositionStays, System.Numerics.Vector3? localPosition, System.Numerics.Quaternion? localRotation)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(original, map);
@@ -29,6 +33,8 @@ public sealed partial class World
                 copy.Transform.Rotation = rot;
             }
         }
+        if (localPosition is { } p) copy.Transform.LocalPosition = p;
+        if (localRotation is { } r) copy.Transform.LocalRotation = r;
         if (copy.ActiveInHierarchy) ActivateTree([copy]);
         return copy;
     }

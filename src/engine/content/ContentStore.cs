@@ -1,0 +1,146 @@
+using System.Security.Cryptography;
+using System.Text;
+using YamlDotNet.RepresentationModel;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// A run's content: the index of YAML files under the content folder, their stable GUIDs, and every data asset
+/// and template loaded so far (each loaded once per run). Keys are paths under the content folder without the
+/// extension, such as <c>data/Weapons/Pistol</c> or <c>screens/UI/ShopView/ShopView</c>.
+/// </summary>
+public sealed partial class ContentStore
+{
+    public const string SCENES = "scenes";
+    public const string TEMPLATES = "templates";
+    public const string SCREENS = "screens";
+    public const string DATA = "data";
+
+    private static readonly RunSlot<ContentStore> s_slot = new(() => new ContentStore(EngineRun.Current.Options.ContentFolder));
+
+    private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _keyByGuid = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string> _guidByKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, YamlMappingNode> _parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private readonly List<ContentName> _names = new();
+    private readonly List<(string Guid, string File, int Line)> _guidUses = new();
+
+    public ContentStore(string folder)
+    {
+        Folder = Path.GetFullPath(folder);
+        if (!Directory.Exists(Folder)) return;
+        foreach (var path in Directory.EnumerateFiles(Folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var key = Path.GetRelativePath(Folder, path).Replace('\\', '/')[..^".yaml".Length];
+            _files[key] = path;
+            var guid = WrittenGuid(path) ?? GuidOf(key);
+            _guidByKey[key] = guid;
+            _keyByGuid.TryAdd(guid, key);
+        }
+    }
+
+    /// <summary>The current run's content.</summary>
+    public static ContentStore Current => s_slot.Value;
+
+    public string Folder { get; }
+
+    public IEnumerable<string> Keys => _files.Keys;
+
+    /// <summary>Every sprite, sound and other name that the files loaded so far use.</summary>
+    public IReadOnlyList<ContentName> UsedNames => _names;
+
+    /// <summary>Every asset GUID that loaded files refer to, with where.</summary>
+    public IReadOnlyList<(string Guid, string File, int Line)> GuidUses => _guidUses;
+
+    public bool Exists(string key) => _files.ContainsKey(key);
+
+    /// <summary>The GUID of a path that has no written one: stable, from the path alone.</summary>
+    public static string GuidOf(string key) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)).AsSpan(0, 16));
+
+    public string? GuidFor(string key) => _guidByKey.GetValueOrDefault(key);
+
+    public string? KeyFor(string guid) => _keyByGuid.GetValueOrDefault(guid);
+
+    /// <summary>
+    /// The data asset or template prototype at a key, loaded and cached; a template is a detached tree that
+    /// <see cref="SceneObject.Instantiate(SceneObject, Transform?, bool)"/> copies.
+    /// </summary>
+    public object Load(string key)
+    {
+        if (_loaded.TryGetValue(key, out var done)) return done;
+        var root = Parse(key);
+        var file = key + ".yaml";
+        if (root.Children.ContainsKey("type")) return LoadDataAsset(key, root);
+        if (root.Children.TryGetValue("object", out var obj)) return LoadTemplate(key, Mapping(obj, file, "an object"));
+        throw new ContentException(file, Line(root), "expected 'type' (a data asset) or 'object' (a template)");
+    }
+
+    public bool TryLoad(string key, out object? asset)
+    {
+        asset = Exists(key) ? Load(key) : null;
+        return asset is not null;
+    }
+
+    internal YamlMappingNode Parse(string key)
+    {
+        if (_parsed.TryGetValue(key, out var cached)) return cached;
+        var file = key + ".yaml";
+        if (!_files.TryGetValue(key, out var path)) throw new ContentException(file, 0, "no such content file");
+        var stream = new YamlStream();
+        try
+        {
+            using var reader = new StreamReader(path);
+            stream.Load(reader);
+        }
+        catch (YamlDotNet.Core.YamlException e)
+        {
+            throw new ContentException(file, (int)e.Start.Line, "not valid YAML: " + e.Message);
+        }
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+            throw new ContentException(file, 1, "expected a mapping at the top of the file");
+        return _parsed[key] = root;
+    }
+
+    private DataAsset LoadDataAsset(string key, YamlMappingNode root)
+    {
+        var file = key + ".yaml";
+        CheckKeys(root, file, "type", "guid", "fields");
+        var typeNode = root.Children["type"];
+        var typeName = Scalar(typeNode, file, "a data asset type name");
+        var type = ContentTypes.Find(typeName, typeof(DataAsset))
+            ?? throw new ContentException(file, Line(typeNode), $"no data asset type named '{typeName}'");
+        var asset = (DataAsset)Activator.CreateInstance(type)!;
+        asset.name = key[(key.LastIndexOf('/') + 1)..];
+        _loaded[key] = asset;
+        try
+        {
+            if (root.Children.TryGetValue("fields", out var fields))
+            {
+                var ctx = new FileContext(file);
+                FillFields(asset, Mapping(fields, file, "the asset's fields"), ctx);
+            }
+        }
+        catch
+        {
+            _loaded.Remove(key);
+            throw;
+        }
+        asset.OnLoad();
+        return asset;
+    }
+
+    private static string? WrittenGuid(string path)
+    {
+        // Only the top-level key counts; a cheap scan saves parsing every file to build the index.
+        foreach (var line in File.ReadLines(path))
+        {
+            if (!line.StartsWith("guid:", StringComparison.Ordinal)) continue;
+            var value = line["guid:".Length..].Trim().Trim('"', '\'');
+            return value.Length > 0 ? value : null;
+        }
+        return null;
+    }
+}

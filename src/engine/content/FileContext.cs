@@ -1,0 +1,12 @@
+namespace Velmora.Engine;
+
+/// <summary>What one content file being read knows: its name and the objects and components it gave local ids.</summary>
+internal sealed class FileContext(string file)
+{
+    public string File { get; } = file;
+
+    public Dictionary<string, object> Ids { get; } = new(StringComparer.Ordinal);
+}
+
+/// <summary>Designer fields waiting to be filled once every object of the tree exists, so that local ids resolve.</summary>
+internal readonly record struct PendingFields(object Target, YamlDotNet.RepresentationModel.YamlMappingNode Fields, FileContext Context);
