@@ -1,4 +1,5 @@
 using Velmora.Desktop.Host;
+using Velmora.Engine;
 
 namespace Velmora.Desktop;
 
@@ -8,11 +9,11 @@ internal static class Program
     private static int Main()
     {
         using var signals = new QuitSignals();
-        var folder = PlayerFolder.Resolve();
-        InstanceLock? instance;
+        var folder = PlayerFiles.DefaultFolder();
+        IDisposable? instance;
         try
         {
-            instance = InstanceLock.TryAcquire(folder);
+            PlayerFiles.TryLock(folder, out instance);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

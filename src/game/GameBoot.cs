@@ -8,7 +8,17 @@ namespace Velmora.Game;
 /// </summary>
 public static class GameBoot
 {
-    public static EngineRun Create(EngineOptions options) => new(options);
+    /// <summary>Makes the run and, when it has a player's folder, reads the stored settings and opens the log there.</summary>
+    public static EngineRun Create(EngineOptions options)
+    {
+        var run = new EngineRun(options);
+        if (options.StorageFolder is { } folder)
+        {
+            LogFile.Attach(run, folder);
+            SettingsFile.Attach(run, folder);
+        }
+        return run;
+    }
 
     /// <summary>Loads the game into the run; called once, before the first frame.</summary>
     public static void Start(EngineRun run)

@@ -12,12 +12,13 @@ public static class PlayerFiles
     public const string LOCK = ".lock";
 
     /// <summary>The folder <c>Velmora/</c> under the user's local data folder (XDG_DATA_HOME, or ~/.local/share).</summary>
-    public static string DefaultFolder()
+    public static string DefaultFolder(Func<string, string?>? environment = null)
     {
-        var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        environment ??= Environment.GetEnvironmentVariable;
+        var root = environment("XDG_DATA_HOME");
         if (string.IsNullOrWhiteSpace(root) || !Path.IsPathRooted(root))
         {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             root = OperatingSystem.IsWindows()
                 ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
                 : Path.Combine(home, ".local", "share");
