@@ -87,9 +87,9 @@ public class RectTransform : Transform
     /// <summary>Puts the local position where anchors and pivot say; the frame calls it for fields set from content.</summary>
     public void Refresh()
     {
-        var parent = Parent as RectTransform;
+        // A root rectangle is placed by its canvas or by its own transform.
+        if (Parent is not RectTransform parent) return;
         var position = _anchoredPosition;
-        if (parent is not null)
         {
             var pr = parent.rect;
             var min = new Vector2(pr.x, pr.y) + pr.size * _anchorMin;

@@ -49,9 +49,9 @@ public class View : Component
     private float _progress;
     private bool _initialised;
 
-    public new ViewState State { get; private set; } = ViewState.Visible;
+    public ViewState Status { get; private set; } = ViewState.Visible;
 
-    public bool IsVisible => State is ViewState.Visible or ViewState.Showing;
+    public bool IsVisible => Status is ViewState.Visible or ViewState.Showing;
 
     protected internal override void OnCreate() => Init();
 
@@ -63,7 +63,7 @@ public class View : Component
         if (Transform is RectTransform rt) _restPosition = rt.anchoredPosition;
         if (!startVisible)
         {
-            State = ViewState.Hidden;
+            Status = ViewState.Hidden;
             _progress = 0;
             Apply();
             if (!stayActiveWhenHidden) SceneObject.SetActive(false);
@@ -77,9 +77,9 @@ public class View : Component
     public void Show(bool animated = true)
     {
         Init();
-        if (State is ViewState.Visible or ViewState.Showing) return;
+        if (Status is ViewState.Visible or ViewState.Showing) return;
         SceneObject.SetActive(true);
-        State = ViewState.Showing;
+        Status = ViewState.Showing;
         ShowStarted?.Invoke();
         if (!animated || showDuration <= 0) Finish(1f);
         else Apply();
@@ -88,8 +88,8 @@ public class View : Component
     public void Hide(bool animated = true)
     {
         Init();
-        if (State is ViewState.Hidden or ViewState.Hiding) return;
-        State = ViewState.Hiding;
+        if (Status is ViewState.Hidden or ViewState.Hiding) return;
+        Status = ViewState.Hiding;
         HideStarted?.Invoke();
         if (!animated || hideDuration <= 0 || !SceneObject.ActiveInHierarchy) Finish(0f);
         else Apply();
@@ -97,8 +97,8 @@ public class View : Component
 
     protected internal override void OnUpdate()
     {
-        if (State == ViewState.Showing) Step(1f, showDuration);
-        else if (State == ViewState.Hiding) Step(0f, hideDuration);
+        if (Status == ViewState.Showing) Step(1f, showDuration);
+        else if (Status == ViewState.Hiding) Step(0f, hideDuration);
     }
 
     private void Step(float target, float duration)
@@ -115,11 +115,11 @@ public class View : Component
         Apply();
         if (progress >= 1)
         {
-            State = ViewState.Visible;
+            Status = ViewState.Visible;
             ShowFinished?.Invoke();
             return;
         }
-        State = ViewState.Hidden;
+        Status = ViewState.Hidden;
         if (!stayActiveWhenHidden) SceneObject.SetActive(false);
         HideFinished?.Invoke();
     }
@@ -129,8 +129,8 @@ public class View : Component
         // Ease out on the way in, ease in on the way out, by the same curve.
         var t = 1 - (1 - _progress) * (1 - _progress);
         var g = _group!;
-        g.blocksRaycasts = State is ViewState.Visible or ViewState.Showing;
-        g.interactable = State == ViewState.Visible || State == ViewState.Showing;
+        g.blocksRaycasts = Status is ViewState.Visible or ViewState.Showing;
+        g.interactable = Status == ViewState.Visible || Status == ViewState.Showing;
         switch (preset)
         {
             case ViewPreset.Fade:
