@@ -1,0 +1,16 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// A layer drawn above the canvas that is asked first for pointer hits, such as the widget layer. A layer that
+/// takes a press gets every event of that pointer until it is released.
+/// </summary>
+public interface IPointerLayer
+{
+    /// <summary>Layers with a higher order are asked first.</summary>
+    int Order { get; }
+
+    /// <summary>True when something of this layer is under the screen point (pixels from the top left).</summary>
+    bool HitTest(System.Numerics.Vector2 screen);
+
+    void Handle(in PointerEvent e);
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>Where a canvas lives.</summary>
+public enum CanvasMode
+{
+    /// <summary>Hangs in front of the main camera and fills its view; with no camera it maps straight onto the screen.</summary>
+    Camera,
+
+    /// <summary>Placed in the world by its own transform, such as a health bar over a character.</summary>
+    World,
+}
+
+/// <summary>
+/// The root of a tree of canvas elements, or a nested part of one that draws at its own sorting order.
+/// A root canvas in front of the camera takes the screen's size in canvas units.
+/// </summary>
+public class Canvas : Component
+{
+    public CanvasMode renderMode;
+
+    /// <summary>Canvases draw in ascending order; a nested canvas takes part only with <see cref="overrideSorting"/>.</summary>
+    public int sortingOrder;
+
+    public bool overrideSorting;
+
+    /// <summary>Distance in world units from the camera at which the canvas hangs.</summary>
+    public float planeDistance = 10f;
+
+    /// <summary>When off, nothing on this canvas takes pointer hits.</summary>
+    public bool acceptsPointers = true;
+
+    internal int Registration;
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>True for a canvas that is not inside another one.</summary>
+    public bool IsRoot => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>The camera this canvas is seen through; null when it maps straight onto the screen.</summary>
+    public Camera? ViewCamera { get; internal set; }
+
+    protected internal override void OnEnable()
+    {
+        if (Transform is not Engine.RectTransform) throw new InvalidOperationException($"Canvas on '{Name}' needs a RectTransform.");
+        UiSystem.Current.Register(this);
+    }
+
+    protected internal override void OnDisable() => UiSystem.Current.Unregister(this);
+
+    /// <summary>Puts a root canvas in front of its camera at the screen's size; world canvases keep their place.</summary>
+    internal void Place(int screenWidth, int screenHeight, Camera? camera)
+    {
+        ViewCamera = camera;
+        if (renderMode == CanvasMode.World || !IsRoot) return;
+        var scaler = GetComponent<CanvasScaler>();
+        ScaleFactor = scaler?.ScaleFor(screenWidth, screenHeight) ?? 1f;
+        var rt = RectTransform;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(screenWidth, screenHeight) / ScaleFactor;
+        if (camera is null)
+        {
+            rt.LocalRotation = Quaternion.Identity;
+            rt.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
+            rt.Position = new Vector3(screenWidth / 2f, screenHeight / 2f, 0);
+            return;
+        }
+        var ct = camera.Transform;
+        var viewHeight = camera.orthographic ? camera.orthographicSize * 2 : 2 * planeDistance * MathF.Tan(camera.fieldOfView * Angles.DEG / 2);
+        var unit = viewHeight / rt.sizeDelta.Y;
+        rt.Rotation = ct.Rotation;
+        rt.LocalScale = new Vector3(unit, unit, unit);
+        rt.Position = ct.Position + ct.Forward * planeDistance;
+    }
+
+    /// <summary>The world point on this canvas's plane under a screen point (pixels from the top left), if any.</summary>
+    public bool ScreenToWorld(Vector2 screen, out Vector3 world)
+    {
+        var h = EngineRun.Current.Screen.Height;
+        if (ViewCamera is null && renderMode == CanvasMode.Camera)
+        {
+            world = new Vector3(screen.X, h - screen.Y, 0);
+            return true;
+        }
+        world = default;
+        var camera = ViewCamera ?? Camera.main;
+        if (camera is null) return false;
+        var (origin, dir) = camera.ScreenPointToRay(new Vector2(screen.X, h - screen.Y));
+        var normal = Transform.Forward;
+        var denom = Vector3.Dot(normal, dir);
+        if (MathF.Abs(denom) < 1e-6f) return false;
+        var t = Vector3.Dot(Transform.Position - origin, normal) / denom;
+        if (t < 0) return false;
+        world = origin + dir * t;
+        return true;
+    }
+
+    /// <summary>A world point in screen pixels from the top left.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var h = EngineRun.Current.Screen.Height;
+        var camera = ViewCamera ?? (renderMode == CanvasMode.World ? Camera.main : null);
+        if (camera is null) return new Vector2(world.X, h - world.Y);
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, h - s.Y);
+    }
+}

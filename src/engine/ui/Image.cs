@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>A sprite on the canvas: plain, nine-sliced or partly filled, tinted by its colour.</summary>
+public class Image : Graphic
+{
+    [Designer] private string? _spriteName;
+    private Sprite? _sprite;
+    [Designer] private ImageKind _kind;
+    [Designer] private FillMethod _fillMethod;
+    [Designer] private float _fillAmount = 1f;
+    [Designer] private int _fillOrigin;
+    [Designer] private bool _preserveAspect;
+
+    /// <summary>The sprite drawn; null draws a flat rectangle in the colour.</summary>
+    public Sprite? sprite
+    {
+        get => _sprite ??= _spriteName is null ? null : SpriteLibrary.Find(_spriteName);
+        set
+        {
+            if (_sprite == value) return;
+            _sprite = value;
+            _spriteName = value?.Name;
+            SetDirty();
+            RectTransform.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>Sets the sprite by its name in the sprite library.</summary>
+    public string? spriteName
+    {
+        get => _spriteName;
+        set => sprite = value is null ? null : SpriteLibrary.Find(value) ?? throw new ArgumentException($"No sprite '{value}'.");
+    }
+
+    public ImageKind kind { get => _kind; set { _kind = value; SetDirty(); } }
+
+    public FillMethod fillMethod { get => _fillMethod; set { _fillMethod = value; SetDirty(); } }
+
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (_fillAmount == value) return;
+            _fillAmount = value;
+            SetDirty();
+        }
+    }
+
+    /// <summary>Where a fill starts: 0 left or bottom, 1 right or top; for a radial fill 0 top, 1 right, 2 bottom, 3 left.</summary>
+    public int fillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetDirty(); } }
+
+    public bool preserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetDirty(); } }
+
+    /// <summary>The sprite's own size, for layout.</summary>
+    public Vector2 PreferredSize => sprite?.Size ?? Vector2.Zero;
+
+    /// <summary>Resizes the rectangle to the sprite's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (sprite is { } s) RectTransform.SetSize(s.Size);
+    }
+
+    protected override void Build(QuadMesh mesh, Rect rect)
+    {
+        var s = sprite;
+        var texture = s?.Texture.Id ?? 0;
+        var uv = s?.Uv ?? new Vector4(0, 0, 1, 1);
+        if (_preserveAspect && s is { Size: { X: > 0, Y: > 0 } size }) rect = Fit(rect, size.X / size.Y);
+        switch (_kind)
+        {
+            case ImageKind.Sliced when s is not null && s.Border != Vector4.Zero:
+                NineSlice.Build(mesh, texture, rect, uv, s.Size, s.Border, color);
+                break;
+            case ImageKind.Filled:
+                if (_fillMethod == FillMethod.Radial360) RadialFill.Build(mesh, texture, rect, uv, _fillAmount, _fillOrigin, color);
+                else LinearFill(mesh, texture, rect, uv);
+                break;
+            default:
+                mesh.Add(texture, QuadShader.Sprite, new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMax), uv, color);
+                break;
+        }
+    }
+
+    private void LinearFill(QuadMesh mesh, int texture, Rect r, Vector4 uv)
+    {
+        if (_fillAmount <= 0) return;
+        float x0 = r.xMin, x1 = r.xMax, y0 = r.yMin, y1 = r.yMax;
+        float u0 = uv.X, u1 = uv.Z, vBottom = uv.W, vTop = uv.Y;
+        var f = _fillAmount;
+        if (_fillMethod == FillMethod.Horizontal)
+        {
+            if (_fillOrigin == 0) { x1 = x0 + r.width * f; u1 = u0 + (uv.Z - uv.X) * f; }
+            else { x0 = x1 - r.width * f; u0 = u1 - (uv.Z - uv.X) * f; }
+        }
+        else
+        {
+            if (_fillOrigin == 0) { y1 = y0 + r.height * f; vTop = vBottom + (uv.Y - uv.W) * f; }
+            else { y0 = y1 - r.height * f; vBottom = vTop - (uv.Y - uv.W) * f; }
+        }
+        mesh.Add(texture, QuadShader.Sprite, new Vector2(x0, y0), new Vector2(x1, y1), new Vector4(u0, vTop, u1, vBottom), color);
+    }
+
+    private static Rect Fit(Rect r, float aspect)
+    {
+        if (r.width / Math.Max(r.height, 1e-6f) > aspect)
+        {
+            var w = r.height * aspect;
+            return new Rect(r.x + (r.width - w) / 2, r.y, w, r.height);
+        }
+        var h = r.width / aspect;
+        return new Rect(r.x, r.y + (r.height - h) / 2, r.width, h);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Runs the canvases of a run: places them in the layout stage, lays out what changed, and draws every visible
+/// element into the draw list in sorting and hierarchy order.
+/// </summary>
+public sealed class UiSystem
+{
+    private static readonly RunSlot<UiSystem> s_slot = new(() => new UiSystem());
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _order = new();
+    private readonly List<ILayoutController> _layouts = new();
+    private readonly List<DrawItem> _items = new();
+    private int _registrations;
+    private bool _layoutsSorted;
+    private readonly Vector3[] _corners = new Vector3[4];
+
+    private UiSystem()
+    {
+        var run = EngineRun.Current;
+        run.Hooks.Add(FrameStage.Layout, RunLayout);
+        run.Drawing.Canvas.Add(Draw);
+        _ = PointerSystem.Current;
+    }
+
+    public static UiSystem Current => s_slot.Value;
+
+    /// <summary>This frame's elements in draw order, bottom first; the pointer system hit tests it from the end.</summary>
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.Registration = _registrations++;
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    public void Register(ILayoutController controller)
+    {
+        _layouts.Add(controller);
+        _layoutsSorted = false;
+    }
+
+    public void Unregister(ILayoutController controller) => _layouts.Remove(controller);
+
+    /// <summary>Places canvases, lays out what changed and refreshes element positions.</summary>
+    public void RunLayout()
+    {
+        var screen = EngineRun.Current.Screen;
+        var camera = _canvases.Count > 0 ? Camera.main : null;
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].Place(screen.Width, screen.Height, camera);
+        if (!_layoutsSorted)
+        {
+            _layouts.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            _layoutsSorted = true;
+        }
+        for (var i = 0; i < _layouts.Count; i++)
+        {
+            var c = _layouts[i];
+            if (c.NeedsLayout()) c.Layout();
+        }
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsRoot) RefreshTree(_canvases[i].RectTransform);
+    }
+
+    private static void RefreshTree(RectTransform t)
+    {
+        t.Refresh();
+        for (var i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf) RefreshTree(c);
+    }
+
+    /// <summary>Rebuilds <see cref="Items"/> from the hierarchy.</summary>
+    public void Collect()
+    {
+        _items.Clear();
+        _order.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsActiveAndEnabled && (c.IsRoot || c.overrideSorting)) _order.Add(c);
+        }
+        // Insertion sort keeps registration order among equal sorting orders and allocates nothing.
+        for (var i = 1; i < _order.Count; i++)
+        {
+            var c = _order[i];
+            var j = i - 1;
+            while (j >= 0 && Later(_order[j], c))
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = c;
+        }
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var canvas = _order[i];
+            Inherited(canvas, out var alpha, out var blocks, out var interactable, out var clip);
+            Walk(canvas.Transform, canvas, canvas, alpha, blocks, interactable, clip);
+        }
+    }
+
+    private static bool Later(Canvas a, Canvas b) => a.sortingOrder > b.sortingOrder;
+
+    private void Inherited(Canvas canvas, out float alpha, out bool blocks, out bool interactable, out Vector4 clip)
+    {
+        alpha = 1;
+        blocks = true;
+        interactable = true;
+        clip = default;
+        if (canvas.IsRoot) return;
+        var ignore = false;
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            for (var k = 0; k < o.AllComponents.Count; k++)
+            {
+                var comp = o.AllComponents[k];
+                if (!comp.IsActiveAndEnabled) continue;
+                if (comp is CanvasGroup g && !ignore)
+                {
+                    alpha *= g.alpha;
+                    blocks &= g.blocksRaycasts;
+                    interactable &= g.interactable;
+                    ignore |= g.ignoreParentGroups;
+                }
+                else if (comp is RectMask m)
+                {
+                    clip = Intersect(clip, ScreenRect(canvas, m.RectTransform));
+                }
+            }
+        }
+    }
+
+    private void Walk(Transform t, Canvas root, Canvas canvas, float alpha, bool blocks, bool interactable, Vector4 clip)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        Graphic? graphic = null;
+        var comps = o.AllComponents;
+        for (var k = 0; k < comps.Count; k++)
+        {
+            var comp = comps[k];
+            if (!comp.IsActiveAndEnabled) continue;
+            switch (comp)
+            {
+                case Canvas nested when nested != root:
+                    if (nested.overrideSorting) return;
+                    canvas = nested;
+                    break;
+                case CanvasGroup g:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+                    interactable = g.ignoreParentGroups ? g.interactable : interactable && g.interactable;
+                    break;
+                case RectMask m:
+                    clip = Intersect(clip, ScreenRect(canvas, m.RectTransform));
+                    break;
+                case Graphic gr:
+                    graphic ??= gr;
+                    break;
+            }
+        }
+        if (graphic is not null && clip.Z >= 0)
+            _items.Add(new DrawItem { Graphic = graphic, Canvas = canvas, Alpha = alpha, Clip = clip, BlocksRaycasts = blocks, Interactable = interactable });
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), root, canvas, alpha, blocks, interactable, clip);
+    }
+
+    private Vector4 ScreenRect(Canvas canvas, RectTransform rt)
+    {
+        rt.GetWorldCorners(_corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var s = canvas.WorldToScreen(_corners[i]);
+            min = Vector2.Min(min, s);
+            max = Vector2.Max(max, s);
+        }
+        return new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>Intersects two clip rectangles; zero width is no clip, negative width clips everything.</summary>
+    public static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        if (a.Z == 0) return b;
+        if (b.Z == 0 || a.Z < 0) return a;
+        var x0 = Math.Max(a.X, b.X);
+        var y0 = Math.Max(a.Y, b.Y);
+        var x1 = Math.Min(a.X + a.Z, b.X + b.Z);
+        var y1 = Math.Min(a.Y + a.W, b.Y + b.W);
+        return x1 <= x0 || y1 <= y0 ? new Vector4(0, 0, -1, -1) : new Vector4(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private void Draw(DrawList list)
+    {
+        Collect();
+        if (_items.Count == 0) return;
+        var firstBatch = list.QuadBatches.Count;
+        var cameraView = -1;
+        var screenView = -1;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var camera = item.Canvas.ViewCamera ?? (item.Canvas.renderMode == CanvasMode.World ? Camera.main : null);
+            int view;
+            if (camera is not null)
+            {
+                if (cameraView < 0) cameraView = AddView(list, camera.ViewMatrix, camera.ProjectionMatrix);
+                view = cameraView;
+            }
+            else
+            {
+                if (screenView < 0) screenView = AddView(list, Matrix4x4.Identity, Matrix4x4.CreateOrthographicOffCenterLeftHanded(0, list.Width, 0, list.Height, -1000, 1000));
+                view = screenView;
+            }
+            var mesh = item.Graphic.GetMesh();
+            if (mesh.QuadCount == 0 || item.Alpha <= 0) continue;
+            QuadEmitter.Emit(list, mesh, item.Graphic.Transform.LocalToWorld, item.Alpha, item.Clip, view, firstBatch);
+        }
+        if (list.QuadBatches.Count > firstBatch)
+            list.Passes.Add(new DrawPass { IsMesh = false, First = firstBatch, Count = list.QuadBatches.Count - firstBatch });
+    }
+
+    private static int AddView(DrawList list, Matrix4x4 view, Matrix4x4 projection)
+    {
+        list.Views.Add(new DrawView { View = view, Projection = projection, Viewport = new Vector4(0, 0, list.Width, list.Height) });
+        return list.Views.Count - 1;
+    }
+}

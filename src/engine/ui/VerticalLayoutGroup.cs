@@ -1,0 +1,7 @@
+namespace Velmora.Engine;
+
+/// <summary>Places children top to bottom.</summary>
+public class VerticalLayoutGroup : LinearLayoutGroup
+{
+    protected override bool IsVertical => true;
+}
