@@ -172,6 +172,9 @@ public abstract class Tween
         {
             if (_lastLoop >= 0)
             {
+                // Finish the loop being left first, so that whatever sits at its end happens.
+                var wasForward = LoopType != LoopType.Yoyo || _lastLoop % 2 == 0;
+                Apply(_lastLoop, EaseOf(wasForward ? 1f : 0f), wasForward);
                 LoopChanged(loop);
                 for (var i = _lastLoop; i < loop; i++) Tweens.Invoke(StepCompleteAction, this);
             }
@@ -184,6 +187,7 @@ public abstract class Tween
         Tweens.Invoke(UpdateAction, this);
         if (!done || IsComplete || !IsActive) return;
         IsComplete = true;
+        Tweens.Invoke(StepCompleteAction, this);
         Tweens.Invoke(CompleteAction, this);
         if (AutoKillOnComplete && Parent is null && IsActive)
         {
