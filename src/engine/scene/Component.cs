@@ -15,6 +15,7 @@ public abstract class Component
     internal int Sequence;
     internal int Order;
     internal bool Started;
+    private CancellationTokenSource? _destroyCancel;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -38,6 +39,33 @@ public abstract class Component
             if (!IsAlive) return;
             SceneObject.World.RefreshComponent(this);
         }
+    }
+
+    /// <summary>A token that is cancelled when this component or its object is destroyed.</summary>
+    public CancellationToken DestroyCancellation
+    {
+        get
+        {
+            if (!IsAlive) return new CancellationToken(true);
+            _destroyCancel ??= new CancellationTokenSource();
+            return _destroyCancel.Token;
+        }
+    }
+
+    internal void CancelOnDestroy()
+    {
+        if (_destroyCancel is null) return;
+        var cts = _destroyCancel;
+        _destroyCancel = null;
+        try
+        {
+            cts.Cancel();
+        }
+        catch (AggregateException e)
+        {
+            Log.Exception(e, this);
+        }
+        cts.Dispose();
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -340,6 +340,7 @@ public sealed partial class World
         Disable(c, ComponentState.Destroyed);
         c.State = ComponentState.Destroyed;
         if (wasCreated) Call(c, static x => x.OnDestroy());
+        c.CancelOnDestroy();
         Routines.StopAll(c);
         c.SceneObject.Components.Remove(c);
         _allDirty = true;
@@ -372,6 +373,7 @@ public sealed partial class World
             }
             c.State = ComponentState.Destroyed;
             if (wasCreated) Call(c, static x => x.OnDestroy());
+            c.CancelOnDestroy();
         }
         _allDirty = true;
         foreach (var child in o.Transform.Children.ToArray()) Teardown(child.SceneObject, active);
