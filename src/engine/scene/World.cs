@@ -36,6 +36,12 @@ public sealed partial class World
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scene a scene source is filling; new roots go there and no life-cycle step runs meanwhile.</summary>
+    internal Scene? BuildingScene { get; set; }
+
+    /// <summary>Where a new root object goes.</summary>
+    internal Scene NewObjectScene => BuildingScene ?? ActiveScene;
+
     /// <summary>Objects that survive scene loads live here.</summary>
     public Scene Persistent { get; }
 
@@ -80,7 +86,7 @@ public sealed partial class World
     internal void Attach(Component c)
     {
         Register(c);
-        if (c.SceneObject.ActiveInHierarchy) Activate(c);
+        if (c.SceneObject.ActiveInHierarchy && (BuildingScene is null || c.SceneObject.Scene != BuildingScene)) Activate(c);
     }
 
     /// <summary>Runs creation and enabling for every component under the given roots, by set-up order and then hierarchy order.</summary>
