@@ -15,6 +15,9 @@ public abstract class Component
     internal int Sequence;
     internal int Order;
     internal bool Started;
+
+    /// <summary>Places in the update, late-update and physics step lists, so that leaving them costs nothing.</summary>
+    internal readonly int[] StepSlots = [-1, -1, -1];
     private CancellationTokenSource? _destroyCancel;
 
     public SceneObject SceneObject { get; internal set; } = null!;

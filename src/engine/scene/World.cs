@@ -13,9 +13,9 @@ public sealed partial class World
 
     private readonly EngineRun _run;
     private readonly List<Component> _all = new(1024);
-    private readonly StepList _updates = new();
-    private readonly StepList _lateUpdates = new();
-    private readonly StepList _physicsSteps = new();
+    private readonly StepList _updates = new(0);
+    private readonly StepList _lateUpdates = new(1);
+    private readonly StepList _physicsSteps = new(2);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
