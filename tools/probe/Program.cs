@@ -1,1 +1,15 @@
-return 0;
+using Velmora.Probe;
+
+// Developer measurements: one command a run, each printing its figures beside their budgets.
+var commands = new Dictionary<string, (string Help, Func<string[], int> Run)>(StringComparer.Ordinal)
+{
+    ["bench"] = ("frame time and allocation of a busy engine frame", Bench.Run),
+};
+
+if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))
+{
+    Console.Error.WriteLine("usage: probe <command>");
+    foreach (var (name, (help, _)) in commands) Console.Error.WriteLine($"  {name,-10} {help}");
+    return 2;
+}
+return command.Run(args[1..]);

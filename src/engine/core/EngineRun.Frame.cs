@@ -7,6 +7,8 @@ public sealed partial class EngineRun
 
     public bool QuitRequested { get; private set; }
 
+    private Action? _afterPhysicsStep;
+
     /// <summary>
     /// Runs one frame: pointer events, starts, physics steps, updates, routines and waits, tweens, clip players,
     /// late updates, camera rig, layout, end-of-frame routines, destruction, the storage commit and the draw list.
@@ -18,7 +20,7 @@ public sealed partial class EngineRun
         Hooks.Run(FrameStage.Input);
         World.RunStarts();
         Hooks.Run(FrameStage.Start);
-        World.RunPhysics(Time, () => Hooks.Run(FrameStage.Physics));
+        World.RunPhysics(Time, _afterPhysicsStep ??= () => Hooks.Run(FrameStage.Physics));
         World.RunUpdates();
         Hooks.Run(FrameStage.Update);
         Hooks.Run(FrameStage.Routines);

@@ -31,6 +31,9 @@ public sealed partial class EngineRun : IDisposable
     public StoredSettings Settings { get; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Where awaited steps resume: pumped in the routines stage of each frame.</summary>
+    public FrameContext Sync { get; }
+
     public EngineRun(EngineOptions options)
     {
         Options = options;
@@ -41,6 +44,8 @@ public sealed partial class EngineRun : IDisposable
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Settings = new StoredSettings();
         World = new World(this);
+        Sync = new FrameContext(this);
+        Hooks.Add(FrameStage.Routines, Sync.Pump);
         Hooks.Add(FrameStage.Draw, () => Drawing.Build(Screen.Width, Screen.Height));
         MakeCurrent();
     }
@@ -50,6 +55,7 @@ public sealed partial class EngineRun : IDisposable
     {
         t_current = this;
         s_main = this;
+        SynchronizationContext.SetSynchronizationContext(Sync);
     }
 
     internal T Slot<T>(object key, Func<T> create) where T : class
@@ -79,6 +85,7 @@ public sealed partial class EngineRun : IDisposable
         foreach (var value in _slots.Values)
             (value as IDisposable)?.Dispose();
         _slots.Clear();
+        if (SynchronizationContext.Current == Sync) SynchronizationContext.SetSynchronizationContext(null);
         if (t_current == this) t_current = null;
         if (s_main == this) s_main = null;
     }

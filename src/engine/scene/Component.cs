@@ -16,6 +16,10 @@ public abstract class Component
     internal int Order;
     internal bool Started;
 
+    /// <summary>Places in the update, late-update and physics step lists, so that leaving them costs nothing.</summary>
+    internal readonly int[] StepSlots = [-1, -1, -1];
+    private CancellationTokenSource? _destroyCancel;
+
     public SceneObject SceneObject { get; internal set; } = null!;
 
     public Transform Transform => SceneObject.Transform;
@@ -38,6 +42,33 @@ public abstract class Component
             if (!IsAlive) return;
             SceneObject.World.RefreshComponent(this);
         }
+    }
+
+    /// <summary>A token that is cancelled when this component or its object is destroyed.</summary>
+    public CancellationToken DestroyCancellation
+    {
+        get
+        {
+            if (!IsAlive) return new CancellationToken(true);
+            _destroyCancel ??= new CancellationTokenSource();
+            return _destroyCancel.Token;
+        }
+    }
+
+    internal void CancelOnDestroy()
+    {
+        if (_destroyCancel is null) return;
+        var cts = _destroyCancel;
+        _destroyCancel = null;
+        try
+        {
+            cts.Cancel();
+        }
+        catch (AggregateException e)
+        {
+            Log.Exception(e, this);
+        }
+        cts.Dispose();
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

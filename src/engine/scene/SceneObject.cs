@@ -14,7 +14,7 @@ public sealed class SceneObject
         World = EngineRun.Current.World;
         Transform = transform ?? new Transform();
         Transform.Attach(this);
-        Scene = World.ActiveScene;
+        Scene = World.NewObjectScene;
         Scene?.AddRoot(this);
     }
 

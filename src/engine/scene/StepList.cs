@@ -6,10 +6,14 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class StepList
 {
+    private readonly int _kind;
     private readonly List<Component?> _items = new(256);
     private readonly List<Component> _added = new();
     private bool _holes;
     private bool _running;
+
+    /// <param name="kind">Which of the component's step slots records its place in this list.</param>
+    public StepList(int kind) => _kind = kind;
 
     public int Count => _items.Count;
 
@@ -24,6 +28,12 @@ internal sealed class StepList
         var i = _items.Count;
         while (i > 0 && Before(c, _items[i - 1])) i--;
         _items.Insert(i, c);
+        for (var k = i; k < _items.Count; k++) Index(k);
+    }
+
+    private void Index(int k)
+    {
+        if (_items[k] is { } item) item.StepSlots[_kind] = k;
     }
 
     private static bool Before(Component a, Component? b) =>
@@ -31,10 +41,11 @@ internal sealed class StepList
 
     public void Remove(Component c)
     {
-        if (_added.Remove(c)) return;
-        var i = _items.IndexOf(c);
-        if (i < 0) return;
+        if (_added.Count > 0 && _added.Remove(c)) return;
+        var i = c.StepSlots[_kind];
+        if (i < 0 || i >= _items.Count || _items[i] != c) return;
         _items[i] = null;
+        c.StepSlots[_kind] = -1;
         _holes = true;
     }
 
@@ -65,7 +76,14 @@ internal sealed class StepList
     public void Compact()
     {
         if (!_holes) return;
-        _items.RemoveAll(static c => c is null);
+        var write = 0;
+        for (var read = 0; read < _items.Count; read++)
+        {
+            if (_items[read] is not { } c) continue;
+            _items[write] = c;
+            c.StepSlots[_kind] = write++;
+        }
+        _items.RemoveRange(write, _items.Count - write);
         _holes = false;
     }
 }

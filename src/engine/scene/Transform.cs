@@ -200,7 +200,7 @@ public class Transform
         }
         else
         {
-            SceneObject.Scene = SceneObject.World.ActiveScene;
+            SceneObject.Scene = SceneObject.World.NewObjectScene;
             SceneObject.Scene?.AddRoot(SceneObject);
         }
         SetSceneRecursive(this, SceneObject.Scene);

@@ -25,7 +25,7 @@ public sealed partial class World
         var rot = original.Transform.Rotation;
         if (parent is not null)
         {
-            ActiveScene.RemoveRoot(copy);
+            copy.Scene?.RemoveRoot(copy);
             copy.Transform.SetParent(parent, false);
             if (worldPositionStays)
             {
@@ -60,7 +60,7 @@ public sealed partial class World
         foreach (var child in src.Transform.Children)
         {
             var cchild = CloneTree(child.SceneObject, map);
-            ActiveScene.RemoveRoot(cchild);
+            cchild.Scene?.RemoveRoot(cchild);
             cchild.Transform.SetParent(t, false);
         }
         return dst;

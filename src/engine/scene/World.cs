@@ -13,9 +13,9 @@ public sealed partial class World
 
     private readonly EngineRun _run;
     private readonly List<Component> _all = new(1024);
-    private readonly StepList _updates = new();
-    private readonly StepList _lateUpdates = new();
-    private readonly StepList _physicsSteps = new();
+    private readonly StepList _updates = new(0);
+    private readonly StepList _lateUpdates = new(1);
+    private readonly StepList _physicsSteps = new(2);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
@@ -35,6 +35,12 @@ public sealed partial class World
     }
 
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>The scene a scene source is filling; new roots go there and no life-cycle step runs meanwhile.</summary>
+    internal Scene? BuildingScene { get; set; }
+
+    /// <summary>Where a new root object goes.</summary>
+    internal Scene NewObjectScene => BuildingScene ?? ActiveScene;
 
     /// <summary>Objects that survive scene loads live here.</summary>
     public Scene Persistent { get; }
@@ -80,7 +86,7 @@ public sealed partial class World
     internal void Attach(Component c)
     {
         Register(c);
-        if (c.SceneObject.ActiveInHierarchy) Activate(c);
+        if (c.SceneObject.ActiveInHierarchy && (BuildingScene is null || c.SceneObject.Scene != BuildingScene)) Activate(c);
     }
 
     /// <summary>Runs creation and enabling for every component under the given roots, by set-up order and then hierarchy order.</summary>
@@ -340,6 +346,7 @@ public sealed partial class World
         Disable(c, ComponentState.Destroyed);
         c.State = ComponentState.Destroyed;
         if (wasCreated) Call(c, static x => x.OnDestroy());
+        c.CancelOnDestroy();
         Routines.StopAll(c);
         c.SceneObject.Components.Remove(c);
         _allDirty = true;
@@ -372,6 +379,7 @@ public sealed partial class World
             }
             c.State = ComponentState.Destroyed;
             if (wasCreated) Call(c, static x => x.OnDestroy());
+            c.CancelOnDestroy();
         }
         _allDirty = true;
         foreach (var child in o.Transform.Children.ToArray()) Teardown(child.SceneObject, active);

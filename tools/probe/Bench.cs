@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Probe;
+
+/// <summary>Measures one busy frame: thousands of updating components, hundreds of tweens and waiting routines.</summary>
+internal static class Bench
+{
+    private const int COMPONENTS = 2000;
+    private const int TWEENS = 500;
+    private const int ROUTINES = 200;
+    private const int WARMUP = 200;
+    private const int FRAMES = 2000;
+    private const double BUDGET_MS = 0.3;
+
+    public static int Run(string[] args)
+    {
+        using var run = new EngineRun(new EngineOptions { Seed = 1 });
+        Build();
+        for (var i = 0; i < WARMUP; i++) run.Frame(1 / 60.0);
+
+        var times = new double[FRAMES];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FRAMES; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            run.Frame(1 / 60.0);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        var median = times[FRAMES / 2];
+
+        var ok = true;
+        ok &= Report($"frame, {COMPONENTS} components, {TWEENS} tweens, {ROUTINES} routines (median ms)", median, BUDGET_MS);
+        ok &= Report($"bytes allocated over {FRAMES} frames", allocated, 0);
+        ok &= Report("live tweens", Tweens.ActiveCount, TWEENS, atLeast: true);
+        ok &= Report("errors logged", run.Log.ErrorCount, 0);
+        return ok ? 0 : 1;
+    }
+
+    private static void Build()
+    {
+        var holders = new List<Spinner>();
+        for (var i = 0; i < COMPONENTS; i++)
+        {
+            var o = new SceneObject("bench " + i);
+            holders.Add(o.AddComponent<Spinner>());
+        }
+        for (var i = 0; i < TWEENS; i++)
+        {
+            var t = holders[i].Transform;
+            t.LocalMoveTo(new Vector3(1, 2, 0), 0.5f + i % 7 * 0.1f).Ease(Ease.InOutSine).Loops(-1, LoopType.Yoyo);
+        }
+        for (var i = 0; i < ROUTINES; i++) holders[i].StartRoutine(Wait());
+    }
+
+    private static IEnumerator Wait()
+    {
+        var wait = new WaitForSeconds(1e6f);
+        yield return wait;
+    }
+
+    private static bool Report(string what, double value, double budget, bool atLeast = false)
+    {
+        var ok = atLeast ? value >= budget : value <= budget;
+        Console.WriteLine($"{(ok ? "ok  " : "MISS")} {what,-70} {value,12:0.####}  budget {(atLeast ? ">=" : "<=")} {budget}");
+        return ok;
+    }
+
+    /// <summary>A component with a small update, as game code has.</summary>
+    private sealed class Spinner : Component
+    {
+        private float _angle;
+
+        protected internal override void OnUpdate() => _angle += Time.deltaTime;
+    }
+}
