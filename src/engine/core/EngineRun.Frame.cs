@@ -7,6 +7,9 @@ public sealed partial class EngineRun
 
     public bool QuitRequested { get; private set; }
 
+    // Made once: a fresh closure every frame would be the frame loop's only allocation.
+    private Action? _afterPhysicsStep;
+
     /// <summary>
     /// Runs one frame: pointer events, starts, physics steps, updates, routines and waits, tweens, clip players,
     /// late updates, camera rig, layout, end-of-frame routines, destruction, the storage commit and the draw list.
@@ -18,7 +21,7 @@ public sealed partial class EngineRun
         Hooks.Run(FrameStage.Input);
         World.RunStarts();
         Hooks.Run(FrameStage.Start);
-        World.RunPhysics(Time, () => Hooks.Run(FrameStage.Physics));
+        World.RunPhysics(Time, _afterPhysicsStep ??= () => Hooks.Run(FrameStage.Physics));
         World.RunUpdates();
         Hooks.Run(FrameStage.Update);
         Hooks.Run(FrameStage.Routines);
