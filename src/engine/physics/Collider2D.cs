@@ -46,7 +46,9 @@ public abstract class Collider2D : Component
 
     protected internal override void OnEnable()
     {
-        HasPrevious = false;
+        // The sweep of the first step starts where the collider was switched on.
+        Previous = WorldCenter;
+        HasPrevious = true;
         Physics2D.Current.Add(this);
     }
 

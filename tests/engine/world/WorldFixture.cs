@@ -22,5 +22,11 @@ internal sealed class WorldFixture : IDisposable
         for (var i = 0; i < n; i++) Run.Frame(dt);
     }
 
-    public void Dispose() => Run.Dispose();
+    public void Dispose()
+    {
+        var errors = Run.Log.History.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray();
+        Run.Dispose();
+        // An unexpected error in the log fails the test that caused it.
+        Assert.Empty(errors);
+    }
 }
