@@ -7,6 +7,7 @@ public sealed partial class EngineRun
 
     public bool QuitRequested { get; private set; }
 
+    // Made once: a fresh closure every frame would be the frame loop's only allocation.
     private Action? _afterPhysicsStep;
 
     /// <summary>

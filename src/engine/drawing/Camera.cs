@@ -31,13 +31,42 @@ public class Camera : Component
     /// <summary>When set, replaces the view matrix made from the transform.</summary>
     public Matrix4x4? viewOverride;
 
+    /// <summary>The part of the picture the camera draws into: x, y from the bottom left, width, height, 0 to 1.</summary>
+    public Vector4 rect = new(0, 0, 1, 1);
+
+    private static readonly RunSlot<List<Camera>> s_enabled = new(() => new List<Camera>());
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {
         get
         {
-            foreach (var c in EngineRun.Current.World.FindAll<Camera>())
-                if (c.SceneObject.Tag == "MainCamera") return c;
-            return EngineRun.Current.World.FindFirst<Camera>();
+            var list = s_enabled.Value;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i].SceneObject.Tag == "MainCamera") return list[i];
+            return list.Count > 0 ? list[0] : null;
+        }
+    }
+
+    /// <summary>Fills the list with the enabled cameras, in the order they were enabled.</summary>
+    public static void CopyEnabled(List<Camera> into)
+    {
+        into.Clear();
+        into.AddRange(s_enabled.Value);
+    }
+
+    protected internal override void OnEnable() => s_enabled.Value.Add(this);
+
+    protected internal override void OnDisable() => s_enabled.Value.Remove(this);
+
+    /// <summary>The screen's safe area as a viewport rectangle: x, y from the bottom left, width, height, 0 to 1.</summary>
+    public static Vector4 SafeViewport
+    {
+        get
+        {
+            var a = Screen.safeArea;
+            float w = Screen.width, h = Screen.height;
+            return new Vector4(a.X / w, a.Y / h, a.Z / w, a.W / h);
         }
     }
 

@@ -1,0 +1,38 @@
+namespace Velmora.Engine;
+
+/// <summary>One clip held by a <see cref="ClipPlayer"/>: where it is in its cycle, how fast it runs and how much it counts.</summary>
+public sealed class ClipState
+{
+    internal float TargetWeight;
+    internal float FadeRate;
+    internal bool Ended;
+    internal int[] Slots = [];
+    internal ClipEventCall[] Calls = [];
+
+    internal ClipState(string name, AnimationClip clip)
+    {
+        Name = name;
+        Clip = clip;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip Clip { get; }
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time { get; set; }
+
+    public float Speed { get; set; } = 1f;
+
+    public float Weight { get; internal set; }
+
+    public float Length => Clip.Length;
+
+    public float NormalizedTime => Time / Length;
+
+    /// <summary>True while it is the clip faded in or fading in.</summary>
+    public bool IsPlaying => TargetWeight > 0;
+
+    /// <summary>Called each time the clip reaches its end: once for a clip that holds its last frame, every cycle for a loop.</summary>
+    public Action? OnEnd { get; set; }
+}

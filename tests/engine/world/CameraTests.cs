@@ -1,0 +1,42 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests.WorldDrawing;
+
+public sealed class CameraTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WorldToViewportAndBackIsTheSamePoint(bool orthographic)
+    {
+        using var w = new WorldFixture(orthographic);
+        w.Camera.Transform.LocalEulerAngles = new Vector3(10, 0, 0);
+        var p = new Vector3(1.5f, -0.7f, 4f);
+        var v = w.Camera.WorldToViewportPoint(p);
+        Assert.InRange(v.X, 0.5f, 1f);
+        Assert.InRange(v.Y, 0.5f, 1f); // the camera looks down, so a point a little below its height sits above the centre
+        Assert.True(Vector3.Distance(p, w.Camera.ViewportToWorldPoint(v)) < 1e-3f);
+    }
+
+    [Fact]
+    public void TheRigBlendsToTheLiveVirtualCameraOverTheBrainsDuration()
+    {
+        using var w = new WorldFixture();
+        w.Camera.SceneObject.AddComponent<CameraBrain>().blendDuration = 1f;
+        var a = new SceneObject("a").AddComponent<VirtualCamera>();
+        a.Transform.Position = new Vector3(0, 0, -10);
+        w.Frames(1);
+        var b = new SceneObject("b").AddComponent<VirtualCamera>();
+        b.Transform.Position = new Vector3(10, 0, -10);
+        b.priority = 20;
+        w.Frames(30);
+        Assert.InRange(w.Camera.Transform.Position.X, 4f, 6f);
+        w.Frames(40);
+        Assert.Equal(10f, w.Camera.Transform.Position.X, 3);
+        b.Enabled = false;
+        w.Frames(90);
+        Assert.Equal(0f, w.Camera.Transform.Position.X, 3);
+        Assert.Same(a, CameraRig.Current.Live);
+    }
+}
