@@ -9,15 +9,18 @@ namespace Velmora.Desktop.Host;
 /// </summary>
 internal sealed class FramePacer
 {
-    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly Func<long> _now;
     private readonly Action<TimeSpan> _sleep;
     private long _nextTicks;
     private long _lastTicks;
 
-    public FramePacer(int framesPerSecond, Action<TimeSpan> sleep)
+    /// <param name="now">The monotonic clock in stopwatch ticks; the real one when null.</param>
+    public FramePacer(int framesPerSecond, Action<TimeSpan> sleep, Func<long>? now = null)
     {
         FramesPerSecond = framesPerSecond;
         _sleep = sleep;
+        _now = now ?? Stopwatch.GetTimestamp;
+        _lastTicks = _now();
     }
 
     public int FramesPerSecond { get; set; }
@@ -27,7 +30,7 @@ internal sealed class FramePacer
     /// <summary>Seconds since the previous call: the real time that the next frame covers.</summary>
     public double TakeDelta()
     {
-        var now = _watch.ElapsedTicks;
+        var now = _now();
         var delta = (double)(now - _lastTicks) / Stopwatch.Frequency;
         _lastTicks = now;
         return delta;
@@ -36,7 +39,7 @@ internal sealed class FramePacer
     /// <summary>Sleeps until the next frame is due.</summary>
     public void Wait()
     {
-        var now = _watch.ElapsedTicks;
+        var now = _now();
         var due = _nextTicks + FrameTicks;
         if (due <= now)
         {

@@ -34,11 +34,22 @@ public sealed partial class ContentStore
         foreach (var path in Directory.EnumerateFiles(Folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var key = Path.GetRelativePath(Folder, path).Replace('\\', '/')[..^".yaml".Length];
+            // Art, font and sound sources beside the content are the bake tool's, not assets.
+            if (!IsAssetFolder(key)) continue;
             _files[key] = path;
             var guid = WrittenGuid(path) ?? GuidOf(key);
             _guidByKey[key] = guid;
             _keyByGuid.TryAdd(guid, key);
         }
+    }
+
+    private static readonly string[] s_assetFolders = ["scenes/", "templates/", "screens/", "data/"];
+
+    private static bool IsAssetFolder(string key)
+    {
+        foreach (var folder in s_assetFolders)
+            if (key.StartsWith(folder, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     /// <summary>The current run's content.</summary>

@@ -21,8 +21,11 @@ internal sealed class DesignerFields
             {
                 if (f.IsInitOnly || f.IsLiteral) continue;
                 if (!f.IsPublic && !f.IsDefined(typeof(DesignerAttribute))) continue;
-                if (!_byKey.TryAdd(f.Name, f)) continue;
-                names.Add(f.Name);
+                // A private designer field "_text" is written "text" in content, like a public one.
+                var key = f.IsPublic ? f.Name : f.Name.TrimStart('_');
+                if (!_byKey.TryAdd(key, f)) continue;
+                _byKey.TryAdd(f.Name, f);
+                names.Add(key);
                 foreach (var former in f.GetCustomAttributes<FormerNameAttribute>()) _byKey.TryAdd(former.Name, f);
             }
         }

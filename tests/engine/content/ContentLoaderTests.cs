@@ -32,20 +32,20 @@ public sealed class ContentLoaderTests : IDisposable
         using var run = _content.Start();
         var screen = Resources.Load<SceneObject>("UI/ShopView/ShopView")!;
         Assert.Null(screen.Scene);
-        Assert.Empty(run.World.FindAll<Label>(includeInactive: true));
+        Assert.Empty(run.World.FindAll<Caption>(includeInactive: true));
 
         var copy = SceneObject.Instantiate(screen);
         var buy = copy.Transform.Find("Buy")!.SceneObject;
         var back = copy.Transform.Find("Back")!.SceneObject;
         Assert.Equal(new Vector3(0, -300, 0), buy.Transform.LocalPosition);
         Assert.False(back.ActiveSelf);
-        Assert.Equal("Buy", buy.GetComponent<Button>()!.LabelRef!.text);
-        Assert.Equal("BuyLabel", buy.GetComponent<Button>()!.LabelRef!.Name);
-        Assert.Equal("OK", back.GetComponentInChildren<Label>(includeInactive: true)!.text);
-        Assert.Same(buy.GetComponent<Button>()!.LabelRef, copy.GetComponent<Button>()!.LabelRef);
-        Assert.True(buy.GetComponent<Button>()!.LabelRef!.Transform.IsChildOf(copy.Transform));
-        Assert.Same(Resources.Load<Prices>("Shop/Prices"), buy.GetComponent<Button>()!.prices);
-        Assert.Same(Resources.Load<SceneObject>("Chest"), copy.GetComponent<Button>()!.spawn);
+        Assert.Equal("Buy", buy.GetComponent<BuyButton>()!.LabelRef!.text);
+        Assert.Equal("BuyLabel", buy.GetComponent<BuyButton>()!.LabelRef!.Name);
+        Assert.Equal("OK", back.GetComponentInChildren<Caption>(includeInactive: true)!.text);
+        Assert.Same(buy.GetComponent<BuyButton>()!.LabelRef, copy.GetComponent<BuyButton>()!.LabelRef);
+        Assert.True(buy.GetComponent<BuyButton>()!.LabelRef!.Transform.IsChildOf(copy.Transform));
+        Assert.Same(Resources.Load<Prices>("Shop/Prices"), buy.GetComponent<BuyButton>()!.prices);
+        Assert.Same(Resources.Load<SceneObject>("Chest"), copy.GetComponent<BuyButton>()!.spawn);
         Assert.Contains(ContentStore.Current.UsedNames, n => n is { Kind: "sprite", Name: "btn_green" });
     }
 
@@ -59,7 +59,7 @@ public sealed class ContentLoaderTests : IDisposable
         var steps = source.Build("Main", scene);
         while (steps.MoveNext()) { }
         Assert.Equal(["Board", "Title"], scene.Roots.Select(r => r.Name));
-        var button = scene.Roots[0].GetComponent<Button>()!;
+        var button = scene.Roots[0].GetComponent<BuyButton>()!;
         Assert.False(button.IsActiveAndEnabled);
         run.World.ActivateTree(scene.Roots);
         Assert.True(button.IsActiveAndEnabled);
@@ -74,7 +74,7 @@ public sealed class ContentLoaderTests : IDisposable
     [InlineData("type: Prices\nfields:\n  rewards:\n    - { rarity: Epic }\n", 4, "'rarity' expects one of: Common, Rare; found 'Epic'")]
     [InlineData("type: Prices\nfields:\n  tint: green\n", 3, "'tint' expects a colour like #rrggbb")]
     [InlineData("type: Prices\nfields:\n  chest: templates/Nope\n", 3, "'chest' names 'templates/Nope', which is not a content file")]
-    [InlineData("object:\n  components:\n    - type: Button\n      fields: { _label: { ref: nope } }\n", 4, "refers to id 'nope', which this file does not have")]
+    [InlineData("object:\n  components:\n    - type: BuyButton\n      fields: { _label: { ref: nope } }\n", 4, "refers to id 'nope', which this file does not have")]
     [InlineData("object:\n  nmae: x\n", 2, "unknown key 'nmae'")]
     [InlineData("object:\n  children:\n    - template: data/Bad\n", 3, "template 'data/Bad' holds itself")]
     public void A_typo_names_the_file_the_line_and_what_was_expected(string yaml, int line, string expected)

@@ -35,22 +35,22 @@ public sealed class Prices : DataAsset
     protected internal override void OnLoad() => loads++;
 }
 
-public sealed class Label : Component
+public sealed class Caption : Component
 {
     public string text = "";
     public Color color;
 }
 
-public sealed class Button : Component
+public sealed class BuyButton : Component
 {
 #pragma warning disable CS0649, IDE0044 // set by the content loader
-    [Designer] private Label? _label;
+    [Designer] private Caption? _label;
 #pragma warning restore CS0649, IDE0044
     public Prices? prices;
     public SceneObject? spawn;
     public Sprite? icon;
 
-    public Label? LabelRef => _label;
+    public Caption? LabelRef => _label;
 }
 
 /// <summary>A content folder written for one test.</summary>
@@ -98,17 +98,17 @@ public sealed class ContentFolder : IDisposable
             object:
               name: GreenButton
               components:
-                - type: Button
+                - type: BuyButton
                   id: button
                   fields:
                     _label: { ref: label }
                     prices: data/Shop/Prices
                     icon: btn_green
               children:
-                - name: Label
+                - name: Caption
                   id: label
                   components:
-                    - type: Label
+                    - type: Caption
                       id: text
                       fields: { text: "OK", color: "#ffffff" }
             """)
@@ -127,9 +127,9 @@ public sealed class ContentFolder : IDisposable
                   name: Back
                   active: false
               components:
-                - type: Label
+                - type: Caption
                   fields: { text: "Shop" }
-                - type: Button
+                - type: BuyButton
                   fields:
                     _label: { ref: buy/text }
                     spawn: templates/Chest
@@ -138,14 +138,14 @@ public sealed class ContentFolder : IDisposable
             objects:
               - name: Board
                 components:
-                  - type: Button
+                  - type: BuyButton
                     id: b
                     fields:
                       _label: { ref: t }
               - name: Title
                 active: false
                 components:
-                  - type: Label
+                  - type: Caption
                     id: t
                     enabled: false
             """);
