@@ -183,4 +183,22 @@ public sealed class DebugConsoleTests
         Assert.Equal(list.QuadBatches.Count, pass.First + pass.Count);
         Assert.Equal(list.Views.Count - 1, list.QuadBatches[0].View);
     }
+
+    [Fact]
+    public void Text_sits_on_its_line_with_the_glyph_upright()
+    {
+        using var run = Run();
+        var glyph = new Glyph('D', 0.6f, new System.Numerics.Vector4(0.05f, 0f, 0.55f, 0.7f), new System.Numerics.Vector4(0.1f, 0.2f, 0.3f, 0.4f));
+        FontLibrary.Current.Add(new FontAsset { Name = "Regular", Atlas = new Texture(1, 1, [0]), Glyphs = new Dictionary<int, Glyph> { ['D'] = glyph } });
+        DebugConsole.Current.Open();
+        run.Frame(0.016);
+        var list = run.Drawing.List;
+        var text = list.QuadBatches.AsSpan().ToArray().First(b => b.Shader == QuadShader.Text);
+        var v = list.QuadVertices.AsSpan().Slice(text.FirstQuad * 4, 4);
+        Assert.True(v[0].Position.Y < v[3].Position.Y, "top edge above bottom edge in a top-left screen");
+        Assert.Equal(new System.Numerics.Vector2(0.1f, 0.2f), v[0].Uv);
+        Assert.Equal(new System.Numerics.Vector2(0.3f, 0.4f), v[2].Uv);
+        var size = v[3].Position.Y - v[0].Position.Y;
+        Assert.Equal(0.7f * list.Height / 48f, size, 3);
+    }
 }
