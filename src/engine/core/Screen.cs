@@ -14,6 +14,9 @@ public sealed class ScreenState
 
     public float Dpi { get; set; } = 160f;
 
+    /// <summary>Kept only: a desktop has no sleep timer to hand it to.</summary>
+    public int SleepTimeout { get; set; } = Velmora.Engine.SleepTimeout.SystemSetting;
+
     public event Action? Resized;
 
     internal ScreenState(int width, int height) => Resize(width, height);
@@ -41,6 +44,10 @@ public static class Screen
 
     public static float dpi => EngineRun.Current.Screen.Dpi;
 
-    /// <summary>How long the device may sit untouched before it sleeps; -1 never. The desktop keeps no sleep timer.</summary>
-    public static int sleepTimeout { get; set; } = -2;
+    /// <summary>How long the device may sit untouched before it sleeps; see <see cref="Velmora.Engine.SleepTimeout"/> for never and the device's own setting.</summary>
+    public static int sleepTimeout
+    {
+        get => EngineRun.Current.Screen.SleepTimeout;
+        set => EngineRun.Current.Screen.SleepTimeout = value;
+    }
 }
