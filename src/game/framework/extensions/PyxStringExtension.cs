@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Text;
+using Velmora.Engine;
+
+namespace Velmora.Game.Framework;
+
+/// <summary>Text helpers: emptiness, hexadecimal colours, readable names, plain floats and paths.</summary>
+public static class PyxStringExtension
+{
+    public static bool IsNullOrEmpty(this string? aStr, bool aTrimSpaces) =>
+        aStr is null || (aTrimSpaces ? aStr.Trim().Length == 0 : aStr.Length == 0);
+
+    public static int HexToInt(char aHexValue) => int.Parse(aHexValue.ToString(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+
+    public static Color HexToColor(this string aHex)
+    {
+        var h = aHex.StartsWith('#') ? aHex[1..] : aHex;
+        if (h.Length >= 6)
+        {
+            var a = h.Length == 8 ? Pair(h[6], h[7]) : 1f;
+            return new Color(Pair(h[0], h[1]), Pair(h[2], h[3]), Pair(h[4], h[5]), a);
+        }
+        var alpha = h.Length == 4 ? Pair(h[3], h[3]) : 1f;
+        return new Color(Pair(h[0], h[0]), Pair(h[1], h[1]), Pair(h[2], h[2]), alpha);
+    }
+
+    /// <summary>A field name made readable: "myPlayer_name2" becomes "My Player name 2".</summary>
+    public static string Nicify(this string? aStr)
+    {
+        if (string.IsNullOrEmpty(aStr)) return "";
+        var b = new StringBuilder(aStr.Length + 8);
+        b.Append(char.ToUpperInvariant(aStr[0]));
+        for (var i = 1; i < aStr.Length; i++)
+        {
+            var c = aStr[i];
+            var prev = aStr[i - 1];
+            if (c == '_') { b.Append(' '); continue; }
+            if (c != ' ')
+            {
+                var upperBreak = char.IsUpper(c) && prev != '_' && prev != ' ';
+                var digitBreak = char.IsDigit(c) && prev != ' ' && prev != '_' && !char.IsDigit(prev);
+                if (upperBreak || digitBreak) b.Append(' ');
+            }
+            b.Append(c);
+        }
+        return b.ToString();
+    }
+
+    public static float ToFloat(this string? aStr, float aDefaultValue)
+    {
+        if (string.IsNullOrEmpty(aStr)) return aDefaultValue;
+        return float.TryParse(aStr, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+    }
+
+    public static int LastIndexOfAnySlash(this string aStr)
+    {
+        var i = aStr.LastIndexOf('/');
+        return i >= 0 ? i : aStr.LastIndexOf('\\');
+    }
+
+    private static float Pair(char high, char low) => (HexToInt(high) * 16 + HexToInt(low)) / 255f;
+}

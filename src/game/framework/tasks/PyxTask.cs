@@ -1,0 +1,88 @@
+namespace Velmora.Game.Framework;
+
+/// <summary>A step called every frame until its function reports that it is finished.</summary>
+public class PyxTask : ITask
+{
+    public delegate bool TaskProcess0();
+
+    public delegate bool TaskProcess1<in T1>(T1 a1);
+
+    public delegate bool TaskProcess2<in T1, in T2>(T1 a1, T2 a2);
+
+    public delegate bool TaskProcess3<in T1, in T2, in T3>(T1 a1, T2 a2, T3 a3);
+
+    private TaskProcess0? _process;
+
+    public PyxTask(bool aIgnoreCycle) => IgnoreCycle = aIgnoreCycle;
+
+    public bool IgnoreCycle { get; set; }
+
+    public PyxTask SetProcess(TaskProcess0 aProcess)
+    {
+        _process = aProcess;
+        return this;
+    }
+
+    public virtual bool Execute() => _process!();
+
+    public virtual void Release() => _process = null;
+}
+
+/// <summary>A step with one stored argument.</summary>
+public class PyxTask<T1> : PyxTask
+{
+    private TaskProcess1<T1>? _process;
+    private T1 _arg1 = default!;
+
+    public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
+
+    public PyxTask<T1> SetProcess(TaskProcess1<T1> aProcess)
+    {
+        _process = aProcess;
+        return this;
+    }
+
+    public PyxTask<T1> SetArguments(T1 aArg1)
+    {
+        _arg1 = aArg1;
+        return this;
+    }
+
+    public override bool Execute() => _process!(_arg1);
+
+    public override void Release()
+    {
+        _process = null;
+        _arg1 = default!;
+    }
+}
+
+/// <summary>A step with two stored arguments.</summary>
+public class PyxTask<T1, T2> : PyxTask<T1>
+{
+    private TaskProcess2<T1, T2>? _process;
+    private T1 _arg1 = default!;
+    private T2 _arg2 = default!;
+
+    public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
+
+    public PyxTask<T1, T2> SetProcess(TaskProcess2<T1, T2> aProcess)
+    {
+        _process = aProcess;
+        return this;
+    }
+
+    public PyxTask<T1, T2> SetArguments(T1 aArg1, T2 aArg2)
+    {
+        (_arg1, _arg2) = (aArg1, aArg2);
+        return this;
+    }
+
+    public override bool Execute() => _process!(_arg1, _arg2);
+
+    public override void Release()
+    {
+        _process = null;
+        (_arg1, _arg2) = (default!, default!);
+    }
+}
