@@ -25,6 +25,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private int _windowWidth;
     private int _windowHeight;
     private bool _minimized;
+    private readonly IDisposable? _audio;
 
     public DesktopApp(string playerFolder, QuitSignals signals)
     {
@@ -49,6 +50,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _pointers = new PointerTranslator(_run.Input);
         UpdateLayout();
         GameBoot.Start(_run);
+        _audio = AudioOutput.TryOpen(_run);
     }
 
     public void Run()
@@ -159,6 +161,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     public void Dispose()
     {
         if (!_run.QuitRequested) _run.Quit();
+        _audio?.Dispose();
         _run.Dispose();
         _renderer.Dispose();
         _gl.Dispose();
