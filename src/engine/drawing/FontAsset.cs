@@ -28,6 +28,9 @@ public sealed class FontAsset
 
     public IReadOnlyDictionary<(int, int), float> Kerning { get; init; } = new Dictionary<(int, int), float>();
 
+    /// <summary>A length in ems as distance-field units, for the text shader's outline width.</summary>
+    public float FieldUnits(float ems) => ems * EmSize / DistanceRange;
+
     public bool TryGetGlyph(int code, out Glyph glyph) => Glyphs.TryGetValue(code, out glyph);
 }
 

@@ -32,7 +32,7 @@ public sealed class Texture
     public static Dictionary<int, Texture> All => GpuResourceTable.Current.Textures;
 }
 
-/// <summary>A triangle mesh with normals, uploaded once by id.</summary>
+/// <summary>A triangle mesh with normals, uploaded once by id; triangles wind clockwise seen from outside.</summary>
 public sealed class Mesh
 {
     private static int s_next;

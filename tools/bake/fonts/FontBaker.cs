@@ -12,7 +12,7 @@ namespace Velmora.Bake.Fonts;
 internal sealed class FontBaker : IBaker
 {
     public const int EmSize = 48;
-    public const float Range = 8f;
+    public const float Range = 12f;
     private const int Supersample = 4;
     private const int AtlasWidth = 1024;
 
@@ -35,6 +35,7 @@ internal sealed class FontBaker : IBaker
         Directory.CreateDirectory(outFolder);
         var stamp = new BakeStamp("fonts", 1);
         stamp.AddBytes(File.ReadAllBytes(dll));
+        stamp.AddText($"{EmSize} {Range} {Supersample} {string.Join(',', Characters())}");
         var outputs = s_faces.SelectMany(f => new[] { Path.Combine(outFolder, f.Name + ".png"), Path.Combine(outFolder, f.Name + ".json") }).ToArray();
         var stampPath = Path.Combine(outFolder, "fonts.stamp");
         if (stamp.IsUpToDate(stampPath, outputs, out var digest)) return 0;
