@@ -1,6 +1,6 @@
 using Silk.NET.OpenGL;
 
-namespace Velmora.Probe.Screens;
+namespace Velmora.Desktop.Rendering;
 
 /// <summary>A plain colour framebuffer of a fixed size that the renderer resolves into and the probe reads back.</summary>
 internal sealed unsafe class OffscreenTarget : IDisposable

@@ -1,9 +1,9 @@
 using SDL;
 using Silk.NET.OpenGL;
 
-namespace Velmora.Probe.Screens;
+namespace Velmora.Desktop.Rendering;
 
-/// <summary>A hidden SDL window with an OpenGL 3.3 core context, for drawing offscreen through the real renderer.</summary>
+/// <summary>A hidden SDL window with an OpenGL 3.3 core context, for drawing offscreen through the real renderer (screenshots, tests).</summary>
 internal sealed unsafe class GlHost : IDisposable
 {
     private readonly SDL_Window* _window;
