@@ -25,8 +25,11 @@ internal sealed class GlTextureCache : IDisposable
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         fixed (byte* p = texture.Pixels)
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
-        _gl.GenerateMipmap(TextureTarget.Texture2D);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapLinear);
+        // Averaging a distance field down a mip chain erases thin strokes of small text, so fields skip mipmaps;
+        // the text shader's screen-space edge keeps them smooth instead.
+        if (!texture.IsDistanceField) _gl.GenerateMipmap(TextureTarget.Texture2D);
+        var minify = texture.IsDistanceField ? TextureMinFilter.Linear : TextureMinFilter.LinearMipmapLinear;
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)minify);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
