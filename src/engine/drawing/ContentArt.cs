@@ -57,6 +57,9 @@ public static class ContentArt
         var glyphs = new Dictionary<int, Glyph>(sheet.Glyphs.Length);
         foreach (var g in sheet.Glyphs)
             glyphs[g.Code] = new Glyph(g.Code, g.Advance, new Vector4(g.Plane[0], g.Plane[1], g.Plane[2], g.Plane[3]), new Vector4(g.Uv[0], g.Uv[1], g.Uv[2], g.Uv[3]));
+        var kerning = new Dictionary<(int, int), float>();
+        foreach (var k in sheet.Kerning ?? [])
+            if (k.Length == 3) kerning[((int)k[0], (int)k[1])] = k[2];
         var font = new FontAsset
         {
             Name = sheet.Name,
@@ -67,6 +70,7 @@ public static class ContentArt
             DistanceRange = sheet.DistanceRange,
             EmSize = sheet.EmSize,
             Glyphs = glyphs,
+            Kerning = kerning,
         };
         FontLibrary.Current.Add(font);
         return font;
@@ -109,7 +113,7 @@ public static class ContentArt
     private sealed record SpriteData(string Name, int X, int Y, int W, int H, float[] Size, float[] Border, float[] Pivot);
 
     private sealed record FontSheetData(string Name, string Texture, int Width, int Height, int EmSize, float DistanceRange,
-        float LineHeight, float Ascender, float Descender, GlyphData[] Glyphs);
+        float LineHeight, float Ascender, float Descender, GlyphData[] Glyphs, float[][]? Kerning);
 
     private sealed record GlyphData(int Code, float Advance, float[] Plane, float[] Uv);
 }

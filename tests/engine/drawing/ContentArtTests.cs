@@ -27,6 +27,8 @@ public sealed class ContentArtTests
                 Assert.True(g.Advance > 0);
                 if (r.Value != ' ') Assert.True(g.Plane.Z > g.Plane.X && g.Plane.W > g.Plane.Y && g.Uv.Z > g.Uv.X && g.Uv.W > g.Uv.Y);
             }
+            Assert.True(font.KerningOf('A', 'V') < 0 && font.KerningOf('Т', 'о') < 0, $"{fontName} keeps its kerning");
+            Assert.Equal(0f, font.KerningOf('H', 'H'));
             Assert.True(font.Ascender > 0 && font.Descender < 0 && font.LineHeight > font.Ascender - font.Descender - 0.01f);
         }
     }

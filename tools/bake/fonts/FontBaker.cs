@@ -7,7 +7,8 @@ namespace Velmora.Bake.Fonts;
 /// <summary>
 /// Bakes Inter Regular and Bold into distance-field atlases for Latin and Cyrillic text, with a JSON sheet per
 /// font: line metrics and, per glyph, its advance, plane bounds (left, bottom, right, top in ems from the pen on
-/// the baseline) and atlas rect (left, top, right, bottom, 0 to 1 from the top left).
+/// the baseline) and atlas rect (left, top, right, bottom, 0 to 1 from the top left), and kerning pairs as
+/// [first, second, ems] to add to the first character's advance.
 /// </summary>
 internal sealed class FontBaker : IBaker
 {
@@ -33,7 +34,7 @@ internal sealed class FontBaker : IBaker
         var dll = InterSource.FindAssembly();
         var outFolder = Path.Combine(outputRoot, "fonts");
         Directory.CreateDirectory(outFolder);
-        var stamp = new BakeStamp("fonts", 1);
+        var stamp = new BakeStamp("fonts", 2);
         stamp.AddBytes(File.ReadAllBytes(dll));
         stamp.AddText($"{EmSize} {Range} {Supersample} {string.Join(',', Characters())}");
         var outputs = s_faces.SelectMany(f => new[] { Path.Combine(outFolder, f.Name + ".png"), Path.Combine(outFolder, f.Name + ".json") }).ToArray();
@@ -118,7 +119,8 @@ internal sealed class FontBaker : IBaker
 
         var m = font.Metrics;
         var sheet = new FontSheet(name, name + ".png", AtlasWidth, height, EmSize, Range,
-            (m.Descent - m.Ascent + m.Leading) / EmSize, -m.Ascent / EmSize, -m.Descent / EmSize, glyphs.ToArray());
+            (m.Descent - m.Ascent + m.Leading) / EmSize, -m.Ascent / EmSize, -m.Descent / EmSize, glyphs.ToArray(),
+            KerningTable.Read(fontData).ToArray());
         File.WriteAllText(Path.Combine(outFolder, name + ".json"), JsonSerializer.Serialize(sheet, SheetJson.Options));
         return 2;
     }
@@ -145,7 +147,7 @@ internal sealed class FontBaker : IBaker
 
 /// <summary>A baked font's JSON sheet.</summary>
 internal sealed record FontSheet(string Name, string Texture, int Width, int Height, int EmSize, float DistanceRange,
-    float LineHeight, float Ascender, float Descender, SheetGlyph[] Glyphs);
+    float LineHeight, float Ascender, float Descender, SheetGlyph[] Glyphs, float[][] Kerning);
 
 /// <summary>One glyph in a font sheet.</summary>
 internal sealed record SheetGlyph(int Code, float Advance, float[] Plane, float[] Uv);

@@ -63,13 +63,20 @@ internal sealed class QuadWriter
     {
         var font = FontLibrary.Find(fontName) ?? throw new InvalidOperationException($"no font {fontName}");
         var width = 0f;
+        var previous = 0;
         foreach (var r in text.EnumerateRunes())
-            if (font.TryGetGlyph(r.Value, out var g)) width += g.Advance * size;
+        {
+            if (font.TryGetGlyph(r.Value, out var g)) width += (g.Advance + font.KerningOf(previous, r.Value)) * size;
+            previous = r.Value;
+        }
         var pen = at.X - width * align;
         var extra = new Vector2(font.FieldUnits(outlineEms), 0);
+        previous = 0;
         foreach (var r in text.EnumerateRunes())
         {
             if (!font.TryGetGlyph(r.Value, out var g)) continue;
+            pen += font.KerningOf(previous, r.Value) * size;
+            previous = r.Value;
             if (g.Plane.Z > g.Plane.X)
             {
                 var min = new Vector2(pen + g.Plane.X * size, at.Y + g.Plane.Y * size);
