@@ -21,6 +21,9 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
     private readonly uint _quadVao, _quadVertices, _quadIndices, _instances;
     private int _quadIndexCapacity;
     private nuint _quadBufferBytes, _instanceBufferBytes;
+    // The engine's projections put depth in 0 to 1; GL clips at -1 to 1, so depth is stretched to use the whole range
+    // and to clip at the near plane.
+    private static readonly Matrix4x4 s_depthToGl = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
     private float _scale;
     private int _x, _y, _listHeight;
 
@@ -178,7 +181,7 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
                 currentView = b.View;
                 ref readonly var view = ref list.Views[b.View];
                 SetViewport(view, list);
-                SetMatrix(_mesh["uViewProjection"], view.View * view.Projection);
+                SetMatrix(_mesh["uViewProjection"], view.View * view.Projection * s_depthToGl);
                 var light = view.LightDirection == Vector3.Zero ? new Vector3(-0.4f, -0.8f, 0.45f) : view.LightDirection;
                 _gl.Uniform3(_mesh["uLightDirection"], light.X, light.Y, light.Z);
             }
@@ -240,7 +243,7 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
                 currentView = b.View;
                 ref readonly var view = ref list.Views[b.View];
                 SetViewport(view, list);
-                SetMatrix(program["uViewProjection"], view.View * view.Projection);
+                SetMatrix(program["uViewProjection"], view.View * view.Projection * s_depthToGl);
             }
             SetClip(b.Clip);
             _gl.BindTexture(TextureTarget.Texture2D, texture);
