@@ -13,7 +13,8 @@ internal sealed class AtlasBaker : IBaker
 {
     public const int Scale = 2;
     private const int AtlasWidth = 2048;
-    private const int Gap = 4;
+    // Wide enough that the quarter-size mip level, used on a 1x display, keeps neighbours apart.
+    private const int Gap = 8;
 
     public string Name => "art";
 
@@ -33,7 +34,7 @@ internal sealed class AtlasBaker : IBaker
     {
         var atlasName = Path.GetFileName(folder);
         var files = Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
-        var stamp = new BakeStamp("art", 1);
+        var stamp = new BakeStamp("art", 2);
         foreach (var f in files) stamp.AddFile(artRoot, f);
         var png = Path.Combine(outFolder, atlasName + ".png");
         var sheet = Path.Combine(outFolder, atlasName + ".json");
