@@ -12,6 +12,7 @@ public static class GameBoot
     public static EngineRun Create(EngineOptions options)
     {
         var run = new EngineRun(options);
+        ContentArt.Load(options.ContentFolder);
         if (options.StorageFolder is { } folder)
         {
             LogFile.Attach(run, folder);

@@ -4,6 +4,7 @@ using Velmora.Probe;
 var commands = new Dictionary<string, (string Help, Func<string[], int> Run)>(StringComparer.Ordinal)
 {
     ["bench"] = ("frame time and allocation of a busy engine frame", Bench.Run),
+    ["screens"] = ("pictures of named moments through the real renderer", ScreensCommand.Run),
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

@@ -33,7 +33,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         _window = SdlWindow.Open("Velmora");
         _gl = GL.GetApi(_window.GetProcAddress);
         CheckVersion(_gl);
-        _renderer = new ClearRenderer(_gl);
+        _renderer = new GlRenderer(_gl);
         UpdateLayout();
 #if DEBUG
         const bool DEBUG_INPUT = true;

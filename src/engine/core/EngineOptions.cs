@@ -4,7 +4,7 @@ namespace Velmora.Engine;
 public sealed class EngineOptions
 {
     /// <summary>The folder of baked content (scenes, templates, data, atlases, sounds).</summary>
-    public string ContentFolder { get; init; } = "content";
+    public string ContentFolder { get; init; } = ContentFolders.FindBaked() ?? "content";
 
     /// <summary>The player's folder for stored settings and the log; null keeps everything in memory.</summary>
     public string? StorageFolder { get; init; }

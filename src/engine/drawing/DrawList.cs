@@ -12,7 +12,11 @@ public enum QuadShader : byte
     Text,
 }
 
-/// <summary>A corner of a 2D quad; <see cref="Extra"/> carries shader parameters such as outline width and colour.</summary>
+/// <summary>
+/// A corner of a 2D quad; <see cref="Extra"/> carries shader parameters. For text, <see cref="Color"/> fills the
+/// glyphs, <see cref="ExtraColor"/> colours the outline, Extra.x is the outline's width and Extra.y extra edge
+/// softness, both in distance-field units (0.5 is the field's whole outer reach; see FontAsset.FieldUnits).
+/// </summary>
 public struct QuadVertex
 {
     public Vector3 Position;

@@ -26,7 +26,13 @@ public sealed class FontAsset
 
     public required IReadOnlyDictionary<int, Glyph> Glyphs { get; init; }
 
+    /// <summary>Ems to add to the first character's advance when the second follows it.</summary>
     public IReadOnlyDictionary<(int, int), float> Kerning { get; init; } = new Dictionary<(int, int), float>();
+
+    public float KerningOf(int first, int second) => Kerning.TryGetValue((first, second), out var k) ? k : 0f;
+
+    /// <summary>A length in ems as distance-field units, for the text shader's outline width.</summary>
+    public float FieldUnits(float ems) => ems * EmSize / DistanceRange;
 
     public bool TryGetGlyph(int code, out Glyph glyph) => Glyphs.TryGetValue(code, out glyph);
 }

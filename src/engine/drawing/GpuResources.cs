@@ -7,8 +7,11 @@ public sealed class Texture
 {
     private static int s_next;
 
+    /// <summary>Pixels are premultiplied by alpha, four bytes a pixel, rows from the top.</summary>
     public Texture(int width, int height, byte[] rgba)
     {
+        if (rgba.Length < width * height * 4) throw new ArgumentException($"a {width}x{height} texture needs {width * height * 4} bytes, got {rgba.Length}");
+        // Ids stay unique across runs, so a renderer that outlives a run never mistakes a new texture for an old one.
         Id = Interlocked.Increment(ref s_next);
         Width = width;
         Height = height;
@@ -25,16 +28,18 @@ public sealed class Texture
     /// <summary>True for single-channel distance fields kept in the red channel.</summary>
     public bool IsDistanceField { get; init; }
 
-    public static readonly Dictionary<int, Texture> All = new();
+    /// <summary>The current run's textures by id.</summary>
+    public static Dictionary<int, Texture> All => GpuResourceTable.Current.Textures;
 }
 
-/// <summary>A triangle mesh with normals, uploaded once by id.</summary>
+/// <summary>A triangle mesh with normals, uploaded once by id; triangles wind clockwise seen from outside.</summary>
 public sealed class Mesh
 {
     private static int s_next;
 
     public Mesh(string name, Vector3[] positions, Vector3[] normals, ushort[] indices)
     {
+        if (normals.Length != positions.Length) throw new ArgumentException($"mesh {name}: {positions.Length} positions but {normals.Length} normals");
         Id = Interlocked.Increment(ref s_next);
         Name = name;
         Positions = positions;
@@ -49,5 +54,21 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     public ushort[] Indices { get; }
 
-    public static readonly Dictionary<int, Mesh> All = new();
+    /// <summary>The current run's meshes by id.</summary>
+    public static Dictionary<int, Mesh> All => GpuResourceTable.Current.Meshes;
+}
+
+/// <summary>The textures and meshes that belong to one run, so that a new run starts with none.</summary>
+public sealed class GpuResourceTable
+{
+    private static readonly RunSlot<GpuResourceTable> s_slot = new(() => new GpuResourceTable());
+
+    // Tools that build resources with no engine running share this table.
+    private static readonly GpuResourceTable s_detached = new();
+
+    public Dictionary<int, Texture> Textures { get; } = new();
+
+    public Dictionary<int, Mesh> Meshes { get; } = new();
+
+    public static GpuResourceTable Current => EngineRun.HasCurrent ? s_slot.Value : s_detached;
 }

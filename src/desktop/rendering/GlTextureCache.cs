@@ -1,0 +1,46 @@
+using Silk.NET.OpenGL;
+using Velmora.Engine;
+using Texture = Velmora.Engine.Texture;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>GPU copies of the run's textures, uploaded when first drawn and again when their version changes.</summary>
+internal sealed class GlTextureCache : IDisposable
+{
+    private readonly GL _gl;
+    private readonly Dictionary<int, (Texture Source, int Version, uint Handle)> _uploaded = new();
+
+    public GlTextureCache(GL gl) => _gl = gl;
+
+    public int Uploads { get; private set; }
+
+    /// <summary>The handle for a texture id, or 0 when the id is unknown to the current run.</summary>
+    public unsafe uint Get(int id)
+    {
+        if (!Texture.All.TryGetValue(id, out var texture)) return 0;
+        if (_uploaded.TryGetValue(id, out var entry) && ReferenceEquals(entry.Source, texture) && entry.Version == texture.Version)
+            return entry.Handle;
+        var handle = entry.Handle != 0 ? entry.Handle : _gl.GenTexture();
+        _gl.BindTexture(TextureTarget.Texture2D, handle);
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        fixed (byte* p = texture.Pixels)
+            _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        // Averaging a distance field down a mip chain erases thin strokes of small text, so fields skip mipmaps;
+        // the text shader's screen-space edge keeps them smooth instead.
+        if (!texture.IsDistanceField) _gl.GenerateMipmap(TextureTarget.Texture2D);
+        var minify = texture.IsDistanceField ? TextureMinFilter.Linear : TextureMinFilter.LinearMipmapLinear;
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)minify);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        _uploaded[id] = (texture, texture.Version, handle);
+        Uploads++;
+        return handle;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _uploaded.Values) _gl.DeleteTexture(e.Handle);
+        _uploaded.Clear();
+    }
+}

@@ -1,0 +1,71 @@
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests.Drawing;
+
+/// <summary>The game's own baked art and fonts, and the per-run tables they load into.</summary>
+public sealed class ContentArtTests
+{
+    private static string Baked() => ContentFolders.FindBaked() ?? throw new InvalidOperationException("the build bakes content before tests run");
+
+    [Fact]
+    public void The_shared_look_and_both_fonts_load_with_every_hint_character()
+    {
+        using var run = new EngineRun(new EngineOptions());
+        ContentArt.Load(Baked());
+
+        foreach (var name in new[] { "ui/button_green", "ui/button_orange", "ui/button_blue", "ui/button_red", "ui/panel", "ui/popup_frame", "ui/badge", "ui/bar_fill", "ui/coin", "ui/icon_crosshair" })
+            Assert.NotNull(SpriteLibrary.Find(name));
+        Assert.True(SpriteLibrary.Find("ui/button_green")!.Border.X > 0, "buttons stretch by nine-slice");
+
+        foreach (var fontName in new[] { "Regular", "Bold" })
+        {
+            var font = FontLibrary.Find(fontName)!;
+            Assert.True(font.Atlas.IsDistanceField);
+            foreach (var r in "Соедините два одинаковых оружия ЁёЩ Stage 7: 12.4k +131/s".EnumerateRunes())
+            {
+                Assert.True(font.TryGetGlyph(r.Value, out var g), $"{fontName} lacks '{r}'");
+                Assert.True(g.Advance > 0);
+                if (r.Value != ' ') Assert.True(g.Plane.Z > g.Plane.X && g.Plane.W > g.Plane.Y && g.Uv.Z > g.Uv.X && g.Uv.W > g.Uv.Y);
+            }
+            Assert.True(font.KerningOf('A', 'V') < 0 && font.KerningOf('Т', 'о') < 0, $"{fontName} keeps its kerning");
+            Assert.Equal(0f, font.KerningOf('H', 'H'));
+            Assert.True(font.Ascender > 0 && font.Descender < 0 && font.LineHeight > font.Ascender - font.Descender - 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_new_run_starts_with_no_sprites_fonts_textures_or_meshes()
+    {
+        int textureId;
+        using (var first = new EngineRun(new EngineOptions()))
+        {
+            ContentArt.Load(Baked());
+            textureId = SpriteLibrary.Find("ui/panel")!.Texture.Id;
+            Assert.True(Texture.All.ContainsKey(textureId));
+            _ = new Mesh("m", [default], [default], [0, 0, 0]);
+            Assert.Single(Mesh.All);
+        }
+        using var second = new EngineRun(new EngineOptions());
+        Assert.Null(SpriteLibrary.Find("ui/panel"));
+        Assert.Null(FontLibrary.Find("Bold"));
+        Assert.False(Texture.All.ContainsKey(textureId));
+        Assert.Empty(Mesh.All);
+    }
+
+    [Fact]
+    public void A_broken_sheet_names_its_file()
+    {
+        using var run = new EngineRun(new EngineOptions());
+        var path = Path.Combine(Path.GetTempPath(), $"velmora-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, "{ \"texture\": ");
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => ContentArt.LoadAtlas(path));
+            Assert.Contains(path, e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}

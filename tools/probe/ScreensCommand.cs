@@ -1,0 +1,65 @@
+using System.Globalization;
+using Velmora.Desktop.Rendering;
+using Velmora.Engine;
+using Velmora.Probe.Screens;
+
+namespace Velmora.Probe;
+
+/// <summary>
+/// <c>screens [--out folder] [--moment name]...</c>: draws named moments through the real renderer into an
+/// offscreen picture at 414x896 and 828x1792 and saves each as a PNG. It needs a display (Xvfb will do).
+/// </summary>
+internal static class ScreensCommand
+{
+    private static readonly (int Width, int Height)[] s_sizes = [(414, 896), (828, 1792)];
+
+    public static int Run(string[] args)
+    {
+        var output = "shots";
+        var moments = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length:
+                    output = args[++i];
+                    break;
+                case "--moment" when i + 1 < args.Length:
+                    moments.Add(args[++i]);
+                    break;
+                default:
+                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names)})");
+                    return 2;
+            }
+        }
+        if (moments.Count == 0) moments.AddRange(FixtureMoments.Names);
+        var content = ContentFolders.FindBaked();
+        if (content is null)
+        {
+            Console.Error.WriteLine("screens: no baked content; build the solution first");
+            return 1;
+        }
+        Directory.CreateDirectory(output);
+
+        using var host = new GlHost();
+        using var renderer = new GlRenderer(host.Gl);
+        foreach (var (width, height) in s_sizes)
+        {
+            using var target = new OffscreenTarget(host.Gl, width, height);
+            renderer.OutputFramebuffer = target.Framebuffer;
+            foreach (var moment in moments)
+            {
+                // Each moment is a fresh run, as the game's own screens will be.
+                using var run = new EngineRun(new EngineOptions { ContentFolder = content, ScreenWidth = width, ScreenHeight = height, Seed = 1 });
+                ContentArt.Load(content);
+                var list = new DrawList { Width = width, Height = height };
+                FixtureMoments.Build(moment, list);
+                renderer.Render(list, 0, 0, width, height, width, height);
+                var path = Path.Combine(output, string.Create(CultureInfo.InvariantCulture, $"{moment}-{width}x{height}.png"));
+                PngWriter.Write(path, width, height, target.Read());
+                Console.WriteLine($"{path}: {renderer.DrawCalls} draw calls, {renderer.Samples}x samples");
+            }
+        }
+        return 0;
+    }
+}
