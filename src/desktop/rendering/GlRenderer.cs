@@ -79,13 +79,16 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
         _gl.Enable(EnableCap.Multisample);
         _gl.Disable(EnableCap.ScissorTest);
         _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
-        // The bars beside the picture.
-        _gl.ClearColor(0.07f, 0.06f, 0.13f, 1f);
+        // The bars beside the picture are ink; the picture starts as sky until a camera clears it.
+        _gl.ClearColor(30 / 255f, 27 / 255f, 58 / 255f, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(x, y, (uint)width, (uint)height);
+        _gl.ClearColor(143 / 255f, 211 / 255f, 244 / 255f, 1f);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
 
         Upload(list);
         var views = list.Views.AsSpan();
-        _gl.Enable(EnableCap.ScissorTest);
         for (var i = 0; i < views.Length; i++)
         {
             if (!views[i].Clear) continue;

@@ -4,6 +4,7 @@ using Velmora.Engine;
 
 namespace Velmora.Desktop.Tests.Audio;
 
+[Collection(SdlCollection.NAME)]
 public sealed class AudioOutputTests
 {
     [Fact]

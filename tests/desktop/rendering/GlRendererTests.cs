@@ -5,6 +5,7 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Tests.Rendering;
 
 /// <summary>Draws small draw lists through the real renderer into an offscreen picture and reads pixels back.</summary>
+[Collection(SdlCollection.NAME)]
 public sealed class GlRendererTests : IClassFixture<GlContextFixture>, IDisposable
 {
     private const int Size = 64;

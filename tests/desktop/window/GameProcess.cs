@@ -19,6 +19,8 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         info.Environment["XDG_DATA_HOME"] = dataHome;
+        // The test machine has no sound card; the system sound library would report that on stderr.
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");

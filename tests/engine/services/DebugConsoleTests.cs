@@ -189,7 +189,7 @@ public sealed class DebugConsoleTests
     {
         using var run = Run();
         var glyph = new Glyph('D', 0.6f, new System.Numerics.Vector4(0.05f, 0f, 0.55f, 0.7f), new System.Numerics.Vector4(0.1f, 0.2f, 0.3f, 0.4f));
-        FontLibrary.Current.Add(new FontAsset { Name = "Regular", Atlas = new Texture(1, 1, [0]), Glyphs = new Dictionary<int, Glyph> { ['D'] = glyph } });
+        FontLibrary.Current.Add(new FontAsset { Name = "Regular", Atlas = new Texture(1, 1, [0, 0, 0, 0]), Glyphs = new Dictionary<int, Glyph> { ['D'] = glyph } });
         DebugConsole.Current.Open();
         run.Frame(0.016);
         var list = run.Drawing.List;
