@@ -24,7 +24,11 @@ public static class AudioClips
     public static bool Exists(string name) => Find(name) is not null;
 
     /// <summary>Adds or replaces a clip under its own name.</summary>
-    public static void Add(AudioClip clip) => s_clips.Value[clip.Name] = clip;
+    public static void Add(AudioClip clip)
+    {
+        s_clips.Value[clip.Name] = clip;
+        ContentStore.Current.AddSound(clip.Name);
+    }
 
     /// <summary>Names of every baked sound in the content folder.</summary>
     public static IReadOnlyList<string> BakedNames()

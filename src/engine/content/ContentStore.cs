@@ -16,11 +16,15 @@ public sealed partial class ContentStore
     public const string SCREENS = "screens";
     public const string DATA = "data";
 
+    /// <summary>Keys of sounds read <c>sound/name</c>; they load as clips and are not YAML assets.</summary>
+    public const string SOUND = "sound";
+
     private static readonly RunSlot<ContentStore> s_slot = new(() => new ContentStore(EngineRun.Current.Options.ContentFolder));
 
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _keyByGuid = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, string> _guidByKey = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _soundKeys = new(StringComparer.Ordinal);
     private readonly Dictionary<string, YamlMappingNode> _parsed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
@@ -34,6 +38,8 @@ public sealed partial class ContentStore
         foreach (var path in Directory.EnumerateFiles(Folder, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var key = Path.GetRelativePath(Folder, path).Replace('\\', '/')[..^".yaml".Length];
+            if (key.StartsWith(SOUND + "/", StringComparison.Ordinal) && key.EndsWith(".sound", StringComparison.Ordinal))
+                AddSound(key[(SOUND.Length + 1)..^".sound".Length]);
             // Art, font and sound sources beside the content are the bake tool's, not assets.
             if (!IsAssetFolder(key)) continue;
             _files[key] = path;
@@ -41,7 +47,26 @@ public sealed partial class ContentStore
             _guidByKey[key] = guid;
             _keyByGuid.TryAdd(guid, key);
         }
+        var baked = Path.Combine(Folder, SOUND);
+        if (Directory.Exists(baked))
+            foreach (var wav in Directory.EnumerateFiles(baked, "*.wav").Order(StringComparer.Ordinal))
+                AddSound(Path.GetFileNameWithoutExtension(wav));
     }
+
+    /// <summary>
+    /// Makes a sound loadable by GUID under the key <c>sound/name</c>, so that designer references can name it.
+    /// Recipes and baked sounds are added on their own; clips made in code are added by <see cref="AudioClips.Add"/>.
+    /// </summary>
+    public void AddSound(string name)
+    {
+        var key = SOUND + "/" + name;
+        if (!_soundKeys.Add(key)) return;
+        var guid = GuidOf(key);
+        _guidByKey[key] = guid;
+        _keyByGuid.TryAdd(guid, key);
+    }
+
+    public bool IsSound(string key) => _soundKeys.Contains(key);
 
     private static readonly string[] s_assetFolders = ["scenes/", "templates/", "screens/", "data/"];
 
@@ -82,6 +107,8 @@ public sealed partial class ContentStore
     public object Load(string key)
     {
         if (_loaded.TryGetValue(key, out var done)) return done;
+        if (_soundKeys.Contains(key))
+            return AudioClips.Find(key[(SOUND.Length + 1)..]) ?? throw new ContentException(key, 0, "the sound has not been baked");
         var root = Parse(key);
         var file = key + ".yaml";
         if (root.Children.ContainsKey("type")) return LoadDataAsset(key, root);

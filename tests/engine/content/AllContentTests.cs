@@ -17,6 +17,8 @@ public sealed class AllContentTests
         var folder = FindContentFolder();
         if (folder is null) return;
         using var run = new EngineRun(new EngineOptions { ContentFolder = folder, Seed = 1 });
+        // The content names the game's data types too; the game is built beside these tests for that alone.
+        ContentTypes.Register(System.Reflection.Assembly.Load("Velmora.Game"));
         var problems = ContentCheck.Run(ContentStore.Current, s_nameChecks);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

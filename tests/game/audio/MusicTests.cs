@@ -1,0 +1,121 @@
+using Velmora.Engine;
+
+namespace Velmora.Game.Tests.Audio;
+
+public sealed class MusicTests
+{
+    [Fact]
+    public void A_sequential_fade_fades_the_old_music_out_before_the_new_one_starts_and_fades_in()
+    {
+        using var kit = new SoundKit().Preloaded();
+        var a = kit.Manager.PlayMusicClip("tune_a", 0f, true, 1f);
+        var oldSource = kit.Manager.AudioSourceByID(a)!;
+        var b = kit.Manager.PlayMusicClip("tune_b", 2f, true, 1f);
+        var newSource = kit.Manager.AudioSourceByID(b)!;
+        Assert.Equal(0f, newSource.volume);
+        kit.Seconds(1);
+        Assert.False(newSource.isPlaying);
+        Assert.InRange(oldSource.volume, 0.3f, 0.55f);
+        kit.Seconds(1.2);
+        Assert.Null(kit.Manager.GetSourceData(a));
+        Assert.True(newSource.isPlaying);
+        kit.Seconds(2.1);
+        Assert.Equal(0.85f, newSource.volume, 3);
+    }
+
+    [Fact]
+    public void A_sound_played_while_faded_music_waits_leaves_that_music_to_start()
+    {
+        using var kit = new SoundKit().Preloaded();
+        kit.Manager.PlayMusicClip("tune_a", 0f, true, 1f);
+        var b = kit.Manager.PlayMusicClip("tune_b", 2f, true, 1f);
+        kit.Seconds(0.5);
+        kit.Manager.PlayAudioClip("click", 1f, false);
+        kit.Seconds(2);
+        Assert.True(kit.Manager.IsMusicClipPlaying(b));
+        Assert.DoesNotContain(kit.Test.Lines(LogLevel.Info), l => l.Message == "WaitForPlayFinished");
+    }
+
+    [Fact]
+    public void A_music_start_finishes_a_sound_fading_out_and_drops_music_that_never_began()
+    {
+        using var kit = new SoundKit().Preloaded();
+        var sound = kit.Manager.AudioSourceByID(kit.Manager.PlayAudioClip("boom", 1f, false))!;
+        kit.Manager.StopPlayingClip(kit.Manager.Entries[0].AudioId, 1f);
+        kit.Manager.PlayMusicClip("tune_a", 0f, true, 1f);
+        kit.Manager.PlayMusicClip("tune_b", 2f, true, 1f);
+        var c = kit.Manager.PlayMusicClip("tune_c", 2f, true, 1f);
+        Assert.False(sound.isPlaying);
+        Assert.Equal([c], kit.Manager.Entries.Select(e => e.AudioId));
+        kit.Seconds(0.2);
+        Assert.True(kit.Manager.IsMusicClipPlaying(c));
+    }
+
+    [Fact]
+    public void With_music_switched_off_a_cross_fade_and_a_ducking_stay_silent()
+    {
+        using var kit = new SoundKit().Preloaded();
+        kit.Manager.MusicEnabled = false;
+        var mixed = kit.Manager.AudioSourceByID(kit.Manager.PlayMusicClipWithMix("tune_a", 1f, true, 1f))!;
+        kit.Manager.PlayAudioClip("boom", 1f, true);
+        for (var t = 0; t < 4; t++)
+        {
+            kit.Seconds(1);
+            Assert.Equal(0f, mixed.volume);
+            Assert.Equal(-80f, kit.Db("MusicVolume"), 2);
+        }
+    }
+
+    [Fact]
+    public void A_ducked_sound_lowers_the_music_for_its_length_and_short_sounds_do_not_duck()
+    {
+        using var kit = new SoundKit().Preloaded();
+        kit.Frames(1);
+        kit.Manager.PlayAudioClip("short", 1f, true);
+        kit.Seconds(0.4);
+        Assert.Equal(-1.41f, kit.Db("MusicVolume"), 2);
+        kit.Manager.PlayAudioClip("boom", 1f, true);
+        kit.Seconds(0.5);
+        Assert.Equal(-7.43f, kit.Db("MusicVolume"), 2);
+        kit.Seconds(1.7);
+        Assert.Equal(-7.43f, kit.Db("MusicVolume"), 2);
+        kit.Seconds(0.5);
+        Assert.Equal(-1.41f, kit.Db("MusicVolume"), 2);
+        kit.Manager.PlayAudioClip("long", 1f, true);
+        kit.Seconds(0.2);
+        Assert.True(kit.Db("MusicVolume") < -3f);
+    }
+
+    [Fact]
+    public void Of_two_queued_starts_only_the_second_plays_after_the_end_is_reported()
+    {
+        using var kit = new SoundKit().Preloaded();
+        var a = kit.Manager.PlayMusicClip("tune_a", 0f, false, 1f);
+        var ended = 0;
+        kit.Manager.OnMusicPlayCompleted += () => ended++;
+        kit.Manager.PlayMusicClipAfterCurrent("tune_b", 3f, false, 1f);
+        kit.Manager.PlayMusicClipAfterCurrent("tune_c", 3f, false, 1f);
+        kit.Seconds(18.5);
+        Assert.Equal(1, ended);
+        Assert.True(kit.Manager.IsMusicClipPlaying(a));
+        kit.Seconds(4);
+        Assert.True(kit.Manager.IsMusicClipPlaying("tune_c"));
+        Assert.False(kit.Manager.IsMusicClipPlaying("tune_b"));
+        Assert.Null(kit.Manager.GetSourceData(a));
+    }
+
+    [Fact]
+    public void A_negative_fade_replaces_at_once_and_an_immediate_stop_takes_the_lowest_id()
+    {
+        using var kit = new SoundKit().Preloaded();
+        var a = kit.Manager.PlayMusicClip("tune_a", 0f, true, 1f);
+        var b = kit.Manager.PlayMusicClip("tune_b", -1f, true, 0.5f);
+        Assert.Null(kit.Manager.GetSourceData(a));
+        Assert.Equal(0.425f, kit.Manager.AudioSourceByID(b)!.volume, 4);
+        var c = kit.Manager.PlayMusicClip("tune_c", 2f, true, 1f);
+        Assert.True(kit.Manager.StopPlayMusic(0f));
+        Assert.Null(kit.Manager.GetSourceData(b));
+        Assert.NotNull(kit.Manager.GetSourceData(c));
+        Assert.Equal(-1, kit.Manager.PlayMusicClip("nope", 0f, true, 1f));
+    }
+}
