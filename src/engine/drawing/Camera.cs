@@ -31,6 +31,15 @@ public class Camera : Component
     /// <summary>When set, replaces the view matrix made from the transform.</summary>
     public Matrix4x4? viewOverride;
 
+    /// <summary>
+    /// A shift of the view on top of the camera's placement, in view space: view points are turned by
+    /// <see cref="viewOffsetRotation"/> and moved by <see cref="viewOffsetPosition"/>. Effects such as shake set it, so
+    /// whatever places the transform (the camera rig, a script) each frame does not erase them.
+    /// </summary>
+    public Vector3 viewOffsetPosition;
+
+    public Quaternion viewOffsetRotation = Quaternion.Identity;
+
     /// <summary>The part of the picture the camera draws into: x, y from the bottom left, width, height, 0 to 1.</summary>
     public Vector4 rect = new(0, 0, 1, 1);
 
@@ -79,7 +88,9 @@ public class Camera : Component
         {
             if (viewOverride is { } v) return v;
             var t = Transform;
-            return Matrix4x4.CreateLookAtLeftHanded(t.Position, t.Position + t.Forward, t.Up);
+            var view = Matrix4x4.CreateLookAtLeftHanded(t.Position, t.Position + t.Forward, t.Up);
+            if (viewOffsetPosition == Vector3.Zero && viewOffsetRotation.IsIdentity) return view;
+            return view * Matrix4x4.CreateFromQuaternion(viewOffsetRotation) * Matrix4x4.CreateTranslation(viewOffsetPosition);
         }
     }
 

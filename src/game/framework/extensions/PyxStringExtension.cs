@@ -58,5 +58,27 @@ public static class PyxStringExtension
         return i >= 0 ? i : aStr.LastIndexOf('\\');
     }
 
+    /// <summary>The folder above a path: "a/b/c" gives "a/b", "a/b/" gives "a/"; a path without a separator stays.</summary>
+    public static string Parent(this string aDir)
+    {
+        if (aDir.Length <= 1) return aDir;
+        var sep = aDir.Contains('/') ? '/' : '\\';
+        var end = aDir[^1] == sep ? aDir.Length - 2 : aDir.Length - 1;
+        var i = aDir.LastIndexOf(sep, end);
+        if (i < 0) return aDir;
+        return aDir[^1] == sep ? aDir[..(i + 1)] : aDir[..i];
+    }
+
+    /// <summary>The last name of a path without its extension or trailing slash: "dir/file.txt" gives "file".</summary>
+    public static string FileOrDirectoryName(this string aPath)
+    {
+        if (aPath.Length < 2) return aPath;
+        var text = aPath;
+        var dot = text.LastIndexOf('.');
+        if (dot >= 0 && dot > text.LastIndexOfAnySlash()) text = text[..dot];
+        if (text.Length > 0 && (text[^1] == '/' || text[^1] == '\\')) text = text[..^1];
+        return text[(text.LastIndexOfAnySlash() + 1)..];
+    }
+
     private static float Pair(char high, char low) => (HexToInt(high) * 16 + HexToInt(low)) / 255f;
 }
