@@ -8,10 +8,13 @@ namespace Velmora.Game;
 /// </summary>
 public static class GameBoot
 {
+    /// <summary>The scene the app starts in.</summary>
+    public const string MAIN_SCENE = "Main";
+
     /// <summary>Makes the run and, when it has a player's folder, reads the stored settings and opens the log there.</summary>
     public static EngineRun Create(EngineOptions options)
     {
-        var run = new EngineRun(options);
+        var run = new EngineRun(WithContent(options));
         if (options.StorageFolder is { } folder)
         {
             LogFile.Attach(run, folder);
@@ -20,9 +23,33 @@ public static class GameBoot
         return run;
     }
 
-    /// <summary>Loads the game into the run; called once, before the first frame.</summary>
+    /// <summary>Loads the main scene into the run, which brings the bootstrapper and the scene alive before the first frame.</summary>
     public static void Start(EngineRun run)
     {
         run.MakeCurrent();
+        ContentTypes.Register(typeof(GameAssembly).Assembly);
+        SceneLoading.Source = new YamlSceneSource();
+        if (SceneLoading.LoadNow(MAIN_SCENE) is null)
+            throw new InvalidOperationException($"The main scene is missing from the content in {run.Options.ContentFolder}.");
+    }
+
+    /// <summary>
+    /// The options with a content folder that exists: as given, else the one shipped beside the app, else the
+    /// source tree's, for a build run from where it was built.
+    /// </summary>
+    private static EngineOptions WithContent(EngineOptions options)
+    {
+        var folder = ContentFolder.Find(options.ContentFolder);
+        if (folder == options.ContentFolder) return options;
+        return new EngineOptions
+        {
+            ContentFolder = folder,
+            StorageFolder = options.StorageFolder,
+            Seed = options.Seed,
+            Clock = options.Clock,
+            DebugInput = options.DebugInput,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+        };
     }
 }
