@@ -8,6 +8,9 @@ namespace Velmora.Game;
 /// </summary>
 public static class GameBoot
 {
+    /// <summary>The scene the app starts in.</summary>
+    public const string MAIN_SCENE = "Main";
+
     /// <summary>Makes the run and, when it has a player's folder, reads the stored settings and opens the log there.</summary>
     public static EngineRun Create(EngineOptions options)
     {
@@ -21,9 +24,13 @@ public static class GameBoot
         return run;
     }
 
-    /// <summary>Loads the game into the run; called once, before the first frame.</summary>
+    /// <summary>Loads the main scene into the run, which brings the bootstrapper and the scene alive before the first frame.</summary>
     public static void Start(EngineRun run)
     {
         run.MakeCurrent();
+        ContentTypes.Register(typeof(GameAssembly).Assembly);
+        SceneLoading.Source = new YamlSceneSource();
+        if (SceneLoading.LoadNow(MAIN_SCENE) is null)
+            throw new InvalidOperationException($"The main scene is missing from the content in {run.Options.ContentFolder}.");
     }
 }

@@ -19,6 +19,9 @@ public sealed class PointerSystem
     /// <summary>How far in screen pixels a pressed pointer moves before it drags.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    /// <summary>The pointer events drained this frame, in arrival order, for anything that watches the input as it arrives.</summary>
+    public IReadOnlyList<PointerEvent> Events => _events;
+
     /// <summary>Keys drained with the pointer events, for the debug console and keyboard users of the run.</summary>
     public IReadOnlyList<KeyEvent> Keys => _keys;
 

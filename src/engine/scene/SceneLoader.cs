@@ -30,6 +30,42 @@ internal sealed class SceneLoader
         return op;
     }
 
+    /// <summary>
+    /// Builds and brings a scene alive before returning, as the first scene of the app is; when the run's starting
+    /// scene is still empty, the loaded one takes its place as the active scene.
+    /// </summary>
+    public Scene? LoadNow(string name)
+    {
+        if (Source is null || !Source.Exists(name))
+        {
+            Log.Error($"Scene '{name}' is not in the content.");
+            return null;
+        }
+        var scene = Scene.Create(name);
+        scene.IsLoaded = false;
+        _world.BuildingScene = scene;
+        try
+        {
+            using var build = Source.Build(name, scene);
+            while (build.MoveNext()) { }
+        }
+        catch
+        {
+            _world.BuildingScene = null;
+            scene.Close();
+            throw;
+        }
+        finally
+        {
+            _world.BuildingScene = null;
+        }
+        scene.IsLoaded = true;
+        _world.AdoptFirstScene(scene);
+        _world.ActivateTree([.. scene.Roots]);
+        Loaded?.Invoke(scene);
+        return scene;
+    }
+
     public SceneOperation? Unload(Scene scene)
     {
         if (!scene.IsLoaded || scene == _world.Persistent) return null;

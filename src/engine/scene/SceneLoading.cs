@@ -18,6 +18,9 @@ public static class SceneLoading
     /// <summary>Starts loading a scene additively. An unknown scene is an error and gives null.</summary>
     public static SceneOperation? LoadAsync(string name) => s_loader.Value.Load(name);
 
+    /// <summary>Loads a scene and brings its objects alive at once; an unknown scene is an error and gives null.</summary>
+    public static Scene? LoadNow(string name) => s_loader.Value.LoadNow(name);
+
     /// <summary>Starts unloading a loaded scene, with every object in it; null when the scene is not loaded.</summary>
     public static SceneOperation? UnloadAsync(Scene scene) => s_loader.Value.Unload(scene);
 

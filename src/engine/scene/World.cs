@@ -60,6 +60,15 @@ public sealed partial class World
         ActiveSceneChanged?.Invoke(old, scene);
     }
 
+    /// <summary>The run starts with an empty active scene; the first scene loaded in full replaces it.</summary>
+    internal void AdoptFirstScene(Scene scene)
+    {
+        var start = ActiveScene;
+        if (start == scene || start.Roots.Count > 0) return;
+        SetActiveScene(scene);
+        _scenes.Remove(start);
+    }
+
     internal void AddScene(Scene scene)
     {
         if (!_scenes.Contains(scene)) _scenes.Add(scene);

@@ -6,12 +6,12 @@ namespace Velmora.Desktop.Tests.Driver;
 
 public class GameDriverTests
 {
-    /// <summary>Collects what reaches the engine's input stage, as the game's input handling would see it.</summary>
+    /// <summary>Collects what reaches the engine's input stage, as the game's pointer handling sees it.</summary>
     private static List<PointerEvent> Listen(GameDriver game)
     {
         var seen = new List<PointerEvent>();
-        var keys = new List<KeyEvent>();
-        game.Run.Hooks.Add(FrameStage.Input, () => game.Run.Input.Drain(seen, keys));
+        var pointers = PointerSystem.Current;
+        game.Run.Hooks.Add(FrameStage.Input, () => seen.AddRange(pointers.Events));
         return seen;
     }
 

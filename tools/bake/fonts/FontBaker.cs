@@ -80,9 +80,10 @@ internal sealed class FontBaker : IBaker
             cells.Add(new GlyphCell(code, advance, x0, y0, w, h, new SKPath(path)));
         }
 
-        // Each glyph's field is independent, so they are computed side by side.
+        // One glyph after another: drawing glyphs with the native drawing library on several threads at once
+        // crashed the tool now and then.
         var fields = new byte[cells.Count][];
-        Parallel.For(0, cells.Count, i => fields[i] = Field(cells[i]));
+        for (var i = 0; i < cells.Count; i++) fields[i] = Field(cells[i]);
 
         var drawn = cells.Where(c => c.Path is not null).ToList();
         var places = ShelfPacker.Pack(drawn.Select(c => (c.W, c.H)).ToArray(), AtlasWidth, 2, out var height);

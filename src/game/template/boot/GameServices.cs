@@ -1,0 +1,17 @@
+namespace Velmora.Game.Template;
+
+/// <summary>
+/// What the bootstrapper wires beyond its fixed services: the scene services it registers when the scene has them,
+/// and the screen controllers it creates, each list in its fixed order. Subsystems add theirs as they arrive.
+/// </summary>
+public static class GameServices
+{
+    /// <summary>
+    /// Registered in this order when found: the pool, the sound manager, the battle hub, the drop router, the board,
+    /// feedback and the cameras.
+    /// </summary>
+    public static readonly Type[] Optional = [];
+
+    /// <summary>The screen controllers, created through the registry in this order; the debriefing needs the flying coins and the top bar before it.</summary>
+    public static readonly Action<Menu>[] Controllers = [];
+}
