@@ -6,10 +6,10 @@ namespace Velmora.Game.Tests;
 /// <summary>A fresh engine run for one test, with a manual wall clock and a fixed seed.</summary>
 public sealed class TestRun : IDisposable
 {
-    public TestRun(int seed = 1)
+    public TestRun(int seed = 1, string? content = null)
     {
         Clock = new ManualClock(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Run = new EngineRun(new EngineOptions { Seed = seed, Clock = Clock });
+        Run = new EngineRun(new EngineOptions { Seed = seed, Clock = Clock, ContentFolder = content ?? "content" });
     }
 
     public EngineRun Run { get; }

@@ -27,6 +27,30 @@ public class RectTransform : Transform
 
     public Vector2 sizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
 
+    /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
+    public Vector2 offsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var offsetMax = this.offsetMax;
+            sizeDelta = offsetMax - value;
+            anchoredPosition = value + _sizeDelta * _pivot;
+        }
+    }
+
+    /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
+    public Vector2 offsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offsetMin = this.offsetMin;
+            sizeDelta = value - offsetMin;
+            anchoredPosition = offsetMin + _sizeDelta * _pivot;
+        }
+    }
+
     /// <summary>The rectangle in local units: x, y of the bottom-left corner relative to the pivot, then width, height.</summary>
     public Rect rect
     {

@@ -1,0 +1,22 @@
+using Velmora.Engine;
+
+namespace Velmora.Game.Common;
+
+/// <summary>Gives named cameras their follow and look-at targets when its object is created.</summary>
+public class UpdateCameraTarget : Component
+{
+    public List<CameraTarget> cameraTargets = new();
+
+    private CameraController? _cameraController;
+
+    protected override void OnCreate()
+    {
+        _cameraController = CommonServices.Resolve<CameraController>();
+        if (_cameraController is null) return;
+        foreach (var target in cameraTargets)
+        {
+            _cameraController.UpdateCameraFollow(target.camera, target.follow);
+            _cameraController.UpdateCameraLookAt(target.camera, target.lookAt);
+        }
+    }
+}

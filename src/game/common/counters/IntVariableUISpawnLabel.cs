@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Velmora.Game.Common;
+
+/// <summary>Shows the growth of a counter as a flying "+amount" coin label; drops and first values show nothing.</summary>
+public class IntVariableUISpawnLabel : IntVariableUI
+{
+    public Vector3 labelOffset;
+
+    private long _oldValue;
+    private IFlyingLabels? _flyingLabelController;
+
+    protected override void OnCreate() => _flyingLabelController = CommonServices.FlyingLabels;
+
+    public override void UpdateUI()
+    {
+        var value = intVariable.Value;
+        var growth = value - _oldValue;
+        if (_oldValue > 0 && growth > 0)
+            (_flyingLabelController ?? CommonServices.FlyingLabels)?.Show(Transform.Position + labelOffset, "+" + growth.Round(), "coin");
+        _oldValue = value;
+    }
+}

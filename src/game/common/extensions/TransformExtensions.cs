@@ -1,0 +1,52 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Game.Common;
+
+/// <summary>Single-axis placement, child clearing and layout-rectangle edges.</summary>
+public static class TransformExtensions
+{
+    public static void SetX(this Transform aTransform, float aValue) => aTransform.Position = aTransform.Position with { X = aValue };
+
+    public static void SetY(this Transform aTransform, float aValue) => aTransform.Position = aTransform.Position with { Y = aValue };
+
+    public static void SetZ(this Transform aTransform, float aValue) => aTransform.Position = aTransform.Position with { Z = aValue };
+
+    public static void SetLocalX(this Transform aTransform, float aValue) => aTransform.LocalPosition = aTransform.LocalPosition with { X = aValue };
+
+    public static void SetLocalY(this Transform aTransform, float aValue) => aTransform.LocalPosition = aTransform.LocalPosition with { Y = aValue };
+
+    public static void SetLocalZ(this Transform aTransform, float aValue) => aTransform.LocalPosition = aTransform.LocalPosition with { Z = aValue };
+
+    public static void SetLocalScale(this Transform aTransform, float aValue) => aTransform.LocalScale = new Vector3(aValue);
+
+    public static void SetLocalScaleX(this Transform aTransform, float aValue) => aTransform.LocalScale = aTransform.LocalScale with { X = aValue };
+
+    public static void SetLocalScaleY(this Transform aTransform, float aValue) => aTransform.LocalScale = aTransform.LocalScale with { Y = aValue };
+
+    public static void SetLocalScaleZ(this Transform aTransform, float aValue) => aTransform.LocalScale = aTransform.LocalScale with { Z = aValue };
+
+    /// <summary>Destroys every direct child at once, so a list can be rebuilt in the same frame.</summary>
+    public static void DestroyChildren(this Transform parent)
+    {
+        var children = parent.GetAllChildren();
+        foreach (var child in children) SceneObject.DestroyNow(child);
+    }
+
+    public static void DestroyChildrenImmediate(this Transform parent) => parent.DestroyChildren();
+
+    public static SceneObject[] GetAllChildren(this Transform parent)
+    {
+        var children = new SceneObject[parent.ChildCount];
+        for (var i = 0; i < children.Length; i++) children[i] = parent.GetChild(i).SceneObject;
+        return children;
+    }
+
+    public static void SetLeft(this RectTransform rt, float left) => rt.offsetMin = rt.offsetMin with { X = left };
+
+    public static void SetRight(this RectTransform rt, float right) => rt.offsetMax = rt.offsetMax with { X = -right };
+
+    public static void SetTop(this RectTransform rt, float top) => rt.offsetMax = rt.offsetMax with { Y = -top };
+
+    public static void SetBottom(this RectTransform rt, float bottom) => rt.offsetMin = rt.offsetMin with { Y = bottom };
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Game.Common;
+
+namespace Velmora.Game.Tests.Common;
+
+public sealed class FeedbackAndCameraTests : IDisposable
+{
+    private sealed class Recorder : ISoundPlayer, ICameraShaker
+    {
+        public readonly List<string> Heard = new();
+
+        public int PlayAudioClip(string soundName, float volumeProportion, bool fadeMusic)
+        {
+            Heard.Add($"{soundName} {volumeProportion} {fadeMusic}");
+            return 7;
+        }
+
+        public void Shake(string presetName) => Heard.Add("shake " + presetName);
+    }
+
+    private readonly TestRun _run = new();
+    private readonly Recorder _recorder = new();
+
+    public FeedbackAndCameraTests()
+    {
+        CommonServices.Sound = _recorder;
+        CommonServices.CameraShake = _recorder;
+    }
+
+    public void Dispose() => _run.Dispose();
+
+    private FeedbackController Controller()
+    {
+        var controller = new SceneObject("Feedback").AddComponent<FeedbackController>();
+        _run.Frames(1);
+        return controller;
+    }
+
+    private static Feedback AllOn() => new() { useParticle = true, effectName = "spark", useSound = true, soundName = "hit", useHaptic = true, vibrateType = VibrateType.Heavy, shakeCamera = true };
+
+    [Theory]
+    [InlineData(FeedbackTypes.AllWithoutParticle, true, "hit 1 False|shake MiddleShakePreset", 1)]
+    [InlineData(FeedbackTypes.None, true, "", 0)]
+    [InlineData(FeedbackTypes.All, false, "", 0)]
+    [InlineData(FeedbackTypes.Sound | FeedbackTypes.Haptic, true, "hit 1 False", 1)]
+    public void A_play_runs_the_parts_both_asked_for_and_switched_on(FeedbackTypes types, bool switchesOn, string heard, int pulses)
+    {
+        var feedback = switchesOn ? AllOn() : new Feedback();
+        Controller().PlayFeedbacks(feedback, types, Vector3.Zero);
+        Assert.Equal(heard, string.Join("|", _recorder.Heard));
+        Assert.Equal(pulses, Haptics.Played.Count);
+        if (pulses > 0) Assert.Equal(HapticPattern.Success, Haptics.Played.Last);
+    }
+
+    [Fact]
+    public void The_vibration_switch_silences_every_pulse_and_medium_feels_like_soft()
+    {
+        Assert.Equal(SimpleHaptic.GetHapticType(VibrateType.Soft), SimpleHaptic.GetHapticType(VibrateType.Medium));
+        Assert.Equal(HapticPattern.None, SimpleHaptic.GetHapticType((VibrateType)42));
+        Prefs.SetInt("enableVibro", 0);
+        SimpleHaptic.Vibrate(VibrateType.Strong);
+        Controller().PlayAllFeedbacks(AllOn(), Vector3.Zero);
+        Assert.Equal(0, Haptics.Played.Count);
+        Prefs.SetInt("enableVibro", 1);
+        SimpleHaptic.Vibrate(VibrateType.Strong);
+        Assert.Equal(HapticPattern.Failure, Haptics.Played.Last);
+    }
+
+    [Fact]
+    public async Task An_awaited_play_without_a_pool_still_plays_the_rest_and_returns_the_sound_id()
+    {
+        var token = await Controller().PlayAllFeedbacksAsync(AllOn(), Vector3.Zero);
+        Assert.Null(token.particle);
+        Assert.Equal(7, token.audioId);
+    }
+
+    [Fact]
+    public void A_switch_leaves_exactly_one_named_camera_live_and_targets_go_by_name()
+    {
+        var rig = new SceneObject("Rig");
+        rig.SetActive(false);
+        VirtualCamera Group(VirtualCameraName name)
+        {
+            var holder = new SceneObject(name.ToString());
+            holder.Transform.SetParent(rig.Transform);
+            var camera = new SceneObject(name + " Cam").AddComponent<VirtualCamera>();
+            camera.Transform.SetParent(holder.Transform);
+            holder.AddComponent<RemoteVirtualCamera>().cameraName = name;
+            holder.GetComponent<RemoteVirtualCamera>()!.cameras.Add(new RemoteCameraSettings { virtualCamera = camera });
+            return camera;
+        }
+        var wait = Group(VirtualCameraName.Wait);
+        var game = Group(VirtualCameraName.Game);
+        new SceneObject("Empty").Transform.SetParent(rig.Transform);
+        rig.Transform.GetChild(2).SceneObject.AddComponent<RemoteVirtualCamera>().cameraName = VirtualCameraName.Battle;
+        var controller = rig.AddComponent<CameraController>();
+        rig.SetActive(true);
+        Assert.False(wait.SceneObject.ActiveSelf || game.SceneObject.ActiveSelf);
+
+        controller.SwitchCamera(VirtualCameraName.Game);
+        controller.SwitchCamera(VirtualCameraName.Wait);
+        Assert.Equal((true, false, VirtualCameraName.Wait), (wait.SceneObject.ActiveSelf, game.SceneObject.ActiveSelf, controller.activeCamera));
+        controller.SwitchCamera(VirtualCameraName.None);
+        Assert.Equal((false, false, VirtualCameraName.Wait), (wait.SceneObject.ActiveSelf, game.SceneObject.ActiveSelf, controller.activeCamera));
+        controller.SwitchCamera(VirtualCameraName.Battle);
+        Assert.Equal("Can't find remote settings form camera Battle remoteTestId = None", Assert.Single(_run.Lines(LogLevel.Error)).Message);
+
+        var hero = new SceneObject("Hero").Transform;
+        game.lookAt = hero;
+        controller.UpdateCameraFollow([VirtualCameraName.Game, VirtualCameraName.GameOver], hero);
+        controller.UpdateCameraLookAt(VirtualCameraName.Game, null);
+        Assert.Equal((hero, (Transform?)null), (game.follow, game.lookAt));
+    }
+}
