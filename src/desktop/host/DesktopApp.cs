@@ -159,6 +159,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     public void Dispose()
     {
         if (!_run.QuitRequested) _run.Quit();
+        // Past quit no screen is left to show what the player still has to hear, such as a save that failed.
+        while (PlayerNotices.For(_run).TryTakeNext(out var notice)) Console.Error.WriteLine(notice.Message);
         _run.Dispose();
         _renderer.Dispose();
         _gl.Dispose();
