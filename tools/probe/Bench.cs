@@ -14,6 +14,7 @@ internal static class Bench
     private const int WARMUP = 200;
     private const int FRAMES = 2000;
     private const double BUDGET_MS = 0.3;
+    private const int FLUSHES = 1000;
 
     public static int Run(string[] args)
     {
@@ -38,7 +39,36 @@ internal static class Bench
         ok &= Report($"bytes allocated over {FRAMES} frames", allocated, 0);
         ok &= Report("live tweens", Tweens.ActiveCount, TWEENS, atLeast: true);
         ok &= Report("errors logged", run.Log.ErrorCount, 0);
+        // Exactly one: none would mean the flushes were lost.
+        var writes = CountFlushWrites();
+        ok &= Report($"disk writes for {FLUSHES} flushes in a frame", writes, 1) && writes == 1;
         return ok ? 0 : 1;
+    }
+
+    /// <summary>Asks for a thousand flushes in one frame against a real folder and counts what reached the disk.</summary>
+    private static int CountFlushWrites()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var run = new EngineRun(new EngineOptions { Seed = 1 });
+            var file = SettingsFile.Attach(run, folder);
+            for (var i = 0; i < FLUSHES; i++)
+            {
+                Prefs.SetInt("coins", i);
+                Prefs.Save();
+            }
+            run.Frame(1 / 60.0);
+            file.WaitForWrite();
+            // A quiet frame after it must not write again.
+            run.Frame(1 / 60.0);
+            file.WaitForWrite();
+            return file.WriteCount;
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     private static void Build()

@@ -162,6 +162,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     {
         if (!_run.QuitRequested) _run.Quit();
         _audio?.Dispose();
+        // Past quit no screen is left to show what the player still has to hear, such as a save that failed.
+        while (PlayerNotices.For(_run).TryTakeNext(out var notice)) Console.Error.WriteLine(notice.Message);
         _run.Dispose();
         _renderer.Dispose();
         _gl.Dispose();

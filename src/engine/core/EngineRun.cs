@@ -48,10 +48,8 @@ public sealed partial class EngineRun : IDisposable
         Hooks.Add(FrameStage.Routines, Sync.Pump);
         Hooks.Add(FrameStage.Draw, () => Drawing.Build(Screen.Width, Screen.Height));
         MakeCurrent();
-#if DEBUG
         // The console listens for its key from the first frame, before the game has registered any command.
         if (options.DebugInput) _ = DebugConsole.Current;
-#endif
     }
 
     /// <summary>Binds this run to the calling thread; the frame loop's thread calls it once.</summary>

@@ -16,7 +16,8 @@ public sealed class Texture
         Width = width;
         Height = height;
         Pixels = rgba;
-        All[Id] = this;
+        // Fonts and pictures are made on loader threads and in parallel runs.
+        lock (All) All[Id] = this;
     }
 
     public int Id { get; }

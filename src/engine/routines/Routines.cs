@@ -8,8 +8,14 @@ public interface IWait
     bool KeepWaiting { get; }
 }
 
+/// <summary>A wait that measures from the moment it is yielded.</summary>
+internal interface ITimedWait
+{
+    void Restart();
+}
+
 /// <summary>Waits a number of seconds of scaled game time.</summary>
-public sealed class WaitForSeconds(float seconds) : IWait
+public sealed class WaitForSeconds(float seconds) : IWait, ITimedWait
 {
     private double _until = -1;
 
@@ -21,10 +27,13 @@ public sealed class WaitForSeconds(float seconds) : IWait
             return EngineRun.Current.Time.GameTime < _until - 1e-7;
         }
     }
+
+    // A wait kept in a field and yielded again counts from its new yield, not from its first.
+    void ITimedWait.Restart() => _until = -1;
 }
 
 /// <summary>Waits a number of seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForRealSeconds(float seconds) : IWait
+public sealed class WaitForRealSeconds(float seconds) : IWait, ITimedWait
 {
     private double _until = -1;
 
@@ -36,6 +45,9 @@ public sealed class WaitForRealSeconds(float seconds) : IWait
             return EngineRun.Current.Time.UnscaledTime < _until - 1e-7;
         }
     }
+
+    // A wait kept in a field and yielded again counts from its new yield, not from its first.
+    void ITimedWait.Restart() => _until = -1;
 }
 
 /// <summary>Resumes at the end of the frame, after layout and before destruction.</summary>
@@ -197,6 +209,7 @@ public sealed class Routines
                     r.AtEndOfFrame = true;
                     return;
                 case IWait wait:
+                    (wait as ITimedWait)?.Restart();
                     if (!wait.KeepWaiting) return;
                     r.Waiting = wait;
                     return;

@@ -185,9 +185,19 @@ public sealed class SettingsFile : IDisposable
     private void Notice(SettingsNotice notice)
     {
         _notices.Add(notice);
-        if (notice is SettingsNotice.WriteFailing or SettingsNotice.WriteFailedAtQuit) Log.Warning($"Stored settings: {notice}.");
+        PlayerNotices.For(_run).Add("settings." + notice, Describe(notice));
         Noticed?.Invoke(notice);
     }
+
+    private static string Describe(SettingsNotice notice) => notice switch
+    {
+        SettingsNotice.RestoredFromBackup => "The saved progress was damaged; the previous save was used instead.",
+        SettingsNotice.StartedFresh => "The saved progress could not be read; the game starts afresh.",
+        SettingsNotice.WriteFailing => "Progress cannot be saved right now; the game keeps trying.",
+        SettingsNotice.WriteRecovered => "Progress is being saved again.",
+        SettingsNotice.WriteFailedAtQuit => "The latest progress could not be saved before the game closed.",
+        _ => "Stored settings: " + notice + ".",
+    };
 
     private void WriterLoop()
     {

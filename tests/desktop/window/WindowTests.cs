@@ -73,10 +73,23 @@ public sealed class WindowTests : IDisposable
     public void Without_a_display_it_says_so_in_one_sentence_and_fails()
     {
         using var game = new GameProcess(_home, withDisplay: false);
+        AssertOneSentenceFailure(game, "display");
+    }
+
+    [DisplayFact]
+    public void A_display_without_opengl_3_3_says_so_in_one_sentence_and_fails()
+    {
+        // The software driver then offers only an older OpenGL, as an old machine would.
+        using var game = new GameProcess(_home, environment: new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" });
+        AssertOneSentenceFailure(game, "OpenGL 3.3");
+    }
+
+    private static void AssertOneSentenceFailure(GameProcess game, string about)
+    {
         Assert.NotEqual(0, game.WaitForExit(20));
         var lines = game.ErrorOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);
-        Assert.Contains("display", line);
+        Assert.Contains(about, line);
         Assert.EndsWith(".", line.Trim());
     }
 

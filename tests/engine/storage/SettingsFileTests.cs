@@ -90,6 +90,12 @@ public sealed class SettingsFileTests : IDisposable
         {
             Assert.Equal(1, Prefs.GetInt("stage"));
             Assert.Equal([SettingsNotice.RestoredFromBackup], reopened.Notices);
+            // The player-facing list has it for a screen to show, and the log has it as a warning meanwhile.
+            var notice = Assert.Single(PlayerNotices.For(again).All);
+            Assert.Equal("settings.RestoredFromBackup", notice.Key);
+            Assert.Contains(again.Log.History, e => e.Level == LogLevel.Warning && e.Message == notice.Message);
+            Assert.True(PlayerNotices.Current.TryTakeNext(out _));
+            Assert.False(PlayerNotices.Current.HasUnshown);
             Assert.Equal("{\"ints\": {\"stage\": 2", File.ReadAllText(reopened.SetAsidePath!));
         }
     }
@@ -142,6 +148,8 @@ public sealed class SettingsFileTests : IDisposable
                 run.Frame(0.016);
                 run.Quit();
                 Assert.Contains(SettingsNotice.WriteFailedAtQuit, file.Notices);
+                var atQuit = Assert.Single(PlayerNotices.For(run).All, n => n.Key == "settings.WriteFailedAtQuit");
+                Assert.Contains(run.Log.History, e => e.Level == LogLevel.Warning && e.Message == atQuit.Message);
             }
             finally
             {

@@ -38,11 +38,11 @@ public sealed partial class DebugConsole
 
     private DebugConsole()
     {
-#if DEBUG
+        // The host decides whether keys reach the console (Debug builds only); the engine honours its option in
+        // every build so that the same engine serves both.
         var run = EngineRun.Current;
         if (run.Options.DebugInput) run.Input.KeyFilter = HandleKey;
         run.Drawing.Overlay.Add(Draw);
-#endif
     }
 
     /// <summary>Adds a command and runs its default-values step.</summary>
