@@ -95,18 +95,17 @@ public class Widget : Component
         UpdateAnchors();
     }
 
-    /// <summary>Keeps the widget's size and puts its centre on the target's centre plus an offset.</summary>
-    public void SetAnchorCentre(Transform target, Vector2 offset)
+    /// <summary>
+    /// Anchors the widget's centre to a point across the target (0 to 1 on each axis, 0.5 its centre) plus an
+    /// offset, at the widget's current size; the edges stay anchored, so the size follows only if it is set again.
+    /// </summary>
+    public void SetAnchorCentre(Transform target, Vector2 offset, float relativeX = 0.5f, float relativeY = 0.5f)
     {
-        ClearAnchors();
-        leftAnchor.Set(target, 0.5f, offset.X);
-        bottomAnchor.Set(target, 0.5f, offset.Y);
+        leftAnchor.Set(target, relativeX, offset.X - _width / 2);
+        rightAnchor.Set(target, relativeX, offset.X + _width / 2);
+        bottomAnchor.Set(target, relativeY, offset.Y - _height / 2);
+        topAnchor.Set(target, relativeY, offset.Y + _height / 2);
         UpdateAnchors();
-        // A single anchored edge on each axis places that edge; turn it into the centre.
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X - _width * (0.5f - _pivot.X), p.Y - _height * (0.5f - _pivot.Y), p.Z);
-        leftAnchor.Set(null, 0, 0);
-        bottomAnchor.Set(null, 0, 0);
     }
 
     public void ClearAnchors()
