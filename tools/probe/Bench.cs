@@ -42,6 +42,7 @@ internal static class Bench
         // Exactly one: none would mean the flushes were lost.
         var writes = CountFlushWrites();
         ok &= Report($"disk writes for {FLUSHES} flushes in a frame", writes, 1) && writes == 1;
+        ok &= DrawingLoad();
         return ok ? 0 : 1;
     }
 
@@ -69,6 +70,47 @@ internal static class Bench
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>300 sprites and 60 labels, half on the canvas and half on the widget layer, drawn frame after frame.</summary>
+    private static bool DrawingLoad()
+    {
+        using var run = new EngineRun(new EngineOptions { Seed = 1 });
+        var texture = new Texture(1, 1, new byte[4]);
+        SpriteLibrary.Current.Add(new Sprite { Name = "tile", Texture = texture, Uv = new Vector4(0, 0, 1, 1), Size = new Vector2(40, 40) });
+        var glyphs = new Dictionary<int, Glyph>();
+        for (var c = 32; c < 127; c++) glyphs[c] = new Glyph(c, 0.5f, new Vector4(0, 0, 0.5f, 0.7f), new Vector4(0, 0, 1, 1));
+        FontLibrary.Current.Add(new FontAsset { Name = "Regular", Atlas = texture, Glyphs = glyphs, LineHeight = 1f });
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var root = new SceneObject("Root").AddComponent<WidgetRoot>();
+        for (var i = 0; i < 180; i++)
+        {
+            var o = new SceneObject("item", new RectTransform());
+            o.Transform.SetParent(canvas.Transform, false);
+            ((RectTransform)o.Transform).anchoredPosition = new Vector2(i % 10 * 40, i / 10 * 40);
+            if (i < 150) o.AddComponent<Image>().spriteName = "tile";
+            else o.AddComponent<Label>().text = "Label " + i;
+            var w = new SceneObject("widget");
+            w.Transform.SetParent(root.Transform, false);
+            w.Transform.LocalPosition = new Vector3(i % 10 * 40, i / 10 * 40, 0);
+            if (i < 150) w.AddComponent<WidgetSprite>().spriteName = "tile";
+            else w.AddComponent<WidgetLabel>().text = "Widget " + i;
+        }
+        for (var i = 0; i < WARMUP; i++) run.Frame(1 / 60.0);
+        var times = new double[FRAMES];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FRAMES; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            run.Frame(1 / 60.0);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        var ok = Report("frame, 300 sprites and 60 labels on canvas and widgets (median ms)", times[FRAMES / 2], 1.0);
+        ok &= Report($"bytes allocated drawing them over {FRAMES} frames", allocated, 0);
+        return ok;
     }
 
     private static void Build()

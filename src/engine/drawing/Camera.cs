@@ -43,17 +43,26 @@ public class Camera : Component
     /// <summary>The part of the picture the camera draws into: x, y from the bottom left, width, height, 0 to 1.</summary>
     public Vector4 rect = new(0, 0, 1, 1);
 
-    private static readonly RunSlot<List<Camera>> s_enabled = new(() => new List<Camera>());
+    private static readonly RunSlot<CameraSet> s_enabled = new(() => new CameraSet());
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>
+    /// The enabled camera tagged "MainCamera", else the first enabled camera. It is found again only when a camera is
+    /// enabled or disabled, so a tag changed on an enabled camera counts from its next enable.
+    /// </summary>
     public static Camera? main
     {
         get
         {
-            var list = s_enabled.Value;
-            for (var i = 0; i < list.Count; i++)
-                if (list[i].SceneObject.Tag == "MainCamera") return list[i];
-            return list.Count > 0 ? list[0] : null;
+            var set = s_enabled.Value;
+            if (set.Stale)
+            {
+                set.Main = null;
+                for (var i = 0; i < set.List.Count && set.Main is null; i++)
+                    if (set.List[i].SceneObject.Tag == "MainCamera") set.Main = set.List[i];
+                set.Main ??= set.List.Count > 0 ? set.List[0] : null;
+                set.Stale = false;
+            }
+            return set.Main;
         }
     }
 
@@ -61,12 +70,30 @@ public class Camera : Component
     public static void CopyEnabled(List<Camera> into)
     {
         into.Clear();
-        into.AddRange(s_enabled.Value);
+        into.AddRange(s_enabled.Value.List);
     }
 
-    protected internal override void OnEnable() => s_enabled.Value.Add(this);
+    protected internal override void OnEnable()
+    {
+        var set = s_enabled.Value;
+        set.List.Add(this);
+        set.Stale = true;
+    }
 
-    protected internal override void OnDisable() => s_enabled.Value.Remove(this);
+    protected internal override void OnDisable()
+    {
+        var set = s_enabled.Value;
+        set.List.Remove(this);
+        set.Stale = true;
+    }
+
+    /// <summary>The run's enabled cameras and the main one found among them.</summary>
+    private sealed class CameraSet
+    {
+        public readonly List<Camera> List = new();
+        public Camera? Main;
+        public bool Stale = true;
+    }
 
     /// <summary>The screen's safe area as a viewport rectangle: x, y from the bottom left, width, height, 0 to 1.</summary>
     public static Vector4 SafeViewport

@@ -12,5 +12,14 @@ public interface IPointerLayer
     /// <summary>True when something of this layer is under the screen point (pixels from the top left).</summary>
     bool HitTest(System.Numerics.Vector2 screen);
 
+    /// <summary>Called once before a frame's events are handed out, to bring hit testing up to date.</summary>
+    void BeginEvents();
+
+    /// <summary>
+    /// Offered each move of a pointer that is not pressed; true when the layer has something under it, so that the
+    /// layers and canvas below do not hover.
+    /// </summary>
+    bool Hover(in PointerEvent e);
+
     void Handle(in PointerEvent e);
 }

@@ -51,6 +51,7 @@ public sealed class PointerSystem
         var ui = UiSystem.Current;
         ui.RunLayout();
         ui.Collect();
+        for (var i = 0; i < _layers.Count; i++) _layers[i].BeginEvents();
         for (var i = 0; i < _events.Count; i++) Handle(_events[i]);
     }
 
@@ -114,6 +115,17 @@ public sealed class PointerSystem
                     p.Layer = _layers[i];
                     Hover(p, null);
                     _layers[i].Handle(e);
+                    return;
+                }
+        }
+        if (e.Phase == PointerPhase.Move && !p.IsPressed)
+        {
+            for (var i = 0; i < _layers.Count; i++)
+                if (_layers[i].Hover(e))
+                {
+                    Hover(p, null);
+                    p.Delta = e.Position - p.Position;
+                    p.Position = e.Position;
                     return;
                 }
         }

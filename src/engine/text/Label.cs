@@ -33,6 +33,8 @@ public class Label : Graphic, ILayoutSource
 
     private readonly TextLayout _layout = new();
     private int _layoutStamp = int.MinValue;
+    private readonly TextLayout[] _probes = [new(), new()];
+    private readonly int[] _probeStamps = [int.MinValue, int.MinValue];
 
     /// <summary>Per character (each glyph or inline sprite in order): colour multiplier, scale and offset.</summary>
     public readonly PooledList<CharacterStyle> CharacterStyles = new();
@@ -46,6 +48,9 @@ public class Label : Graphic, ILayoutSource
 
     /// <summary>How many times the text was laid out; an unchanged label keeps the count.</summary>
     public int LayoutCount { get; private set; }
+
+    /// <summary>How many times the text was measured for layout; asking again with nothing changed keeps the count.</summary>
+    public int MeasureCount { get; private set; }
 
     /// <summary>The size the text was laid out at, after shrinking to fit.</summary>
     public float UsedFontSize => _layout.FontSize;
@@ -69,9 +74,17 @@ public class Label : Graphic, ILayoutSource
     {
         var f = FontLibrary.Find(_font);
         if (f is null) return Vector2.Zero;
-        var probe = new TextLayout();
-        probe.Run(_text, f, FontLibrary.Find("Bold") ?? f, _fontSize, width, spriteSet);
-        return probe.Size;
+        // Layout asks for the unwrapped width and the wrapped height in turn, each frame it checks; one kept probe
+        // for each answers again without laying out.
+        var slot = width == float.MaxValue ? 0 : 1;
+        var stamp = HashCode.Combine(_text, f, _fontSize, width, spriteSet);
+        if (stamp != _probeStamps[slot])
+        {
+            _probeStamps[slot] = stamp;
+            MeasureCount++;
+            _probes[slot].Run(_text, f, FontLibrary.Find("Bold") ?? f, _fontSize, width, spriteSet);
+        }
+        return _probes[slot].Size;
     }
 
     private TextLayout EnsureLayout()

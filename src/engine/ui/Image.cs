@@ -77,31 +77,12 @@ public class Image : Graphic
                 break;
             case ImageKind.Filled:
                 if (_fillMethod == FillMethod.Radial360) RadialFill.Build(mesh, texture, rect, uv, _fillAmount, _fillOrigin, color);
-                else LinearFill(mesh, texture, rect, uv);
+                else Engine.LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color);
                 break;
             default:
                 mesh.Add(texture, QuadShader.Sprite, new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMax), uv, color);
                 break;
         }
-    }
-
-    private void LinearFill(QuadMesh mesh, int texture, Rect r, Vector4 uv)
-    {
-        if (_fillAmount <= 0) return;
-        float x0 = r.xMin, x1 = r.xMax, y0 = r.yMin, y1 = r.yMax;
-        float u0 = uv.X, u1 = uv.Z, vBottom = uv.W, vTop = uv.Y;
-        var f = _fillAmount;
-        if (_fillMethod == FillMethod.Horizontal)
-        {
-            if (_fillOrigin == 0) { x1 = x0 + r.width * f; u1 = u0 + (uv.Z - uv.X) * f; }
-            else { x0 = x1 - r.width * f; u0 = u1 - (uv.Z - uv.X) * f; }
-        }
-        else
-        {
-            if (_fillOrigin == 0) { y1 = y0 + r.height * f; vTop = vBottom + (uv.Y - uv.W) * f; }
-            else { y0 = y1 - r.height * f; vBottom = vTop - (uv.Y - uv.W) * f; }
-        }
-        mesh.Add(texture, QuadShader.Sprite, new Vector2(x0, y0), new Vector2(x1, y1), new Vector4(u0, vTop, u1, vBottom), color);
     }
 
     private static Rect Fit(Rect r, float aspect)

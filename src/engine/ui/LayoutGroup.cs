@@ -63,7 +63,6 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutSource
         if (setWidth) s.X = size.X;
         if (setHeight) s.Y = size.Y;
         child.sizeDelta = s;
-        var r = RectTransform.rect;
         child.anchoredPosition = new Vector2(x + child.pivot.X * s.X, -(y + (1 - child.pivot.Y) * s.Y));
     }
 

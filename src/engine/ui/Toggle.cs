@@ -4,11 +4,22 @@ namespace Velmora.Engine;
 public class Toggle : Selectable, IClickHandler
 {
     [Designer] private bool _isOn;
+    [Designer] private ToggleGroup? _group;
 
     /// <summary>Shown while on, such as a check mark.</summary>
     public SceneObject? checkmark;
 
-    public ToggleGroup? group;
+    public ToggleGroup? group
+    {
+        get => _group;
+        set
+        {
+            if (_group == value) return;
+            if (IsActiveAndEnabled) _group?.Remove(this);
+            _group = value;
+            if (IsActiveAndEnabled) _group?.Add(this);
+        }
+    }
 
     public event Action<bool>? onValueChanged;
 
@@ -23,20 +34,20 @@ public class Toggle : Selectable, IClickHandler
 
     protected internal override void OnEnable()
     {
-        group?.Add(this);
+        _group?.Add(this);
         checkmark?.SetActive(_isOn);
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        group?.Remove(this);
+        _group?.Remove(this);
     }
 
     public void OnClick(PointerData data)
     {
         if (!IsInteractable) return;
-        if (_isOn && group is { allowSwitchOff: false }) return;
+        if (_isOn && _group is { allowSwitchOff: false }) return;
         isOn = !_isOn;
     }
 
@@ -45,7 +56,7 @@ public class Toggle : Selectable, IClickHandler
         if (_isOn == value) return;
         _isOn = value;
         checkmark?.SetActive(value);
-        if (value) group?.TurnOthersOff(this);
+        if (value) _group?.TurnOthersOff(this);
         if (notify) onValueChanged?.Invoke(value);
     }
 }

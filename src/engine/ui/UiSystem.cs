@@ -54,7 +54,7 @@ public sealed class UiSystem
         for (var i = 0; i < _canvases.Count; i++) _canvases[i].Place(screen.Width, screen.Height, camera);
         if (!_layoutsSorted)
         {
-            _layouts.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            SortLayouts();
             _layoutsSorted = true;
         }
         for (var i = 0; i < _layouts.Count; i++)
@@ -64,6 +64,26 @@ public sealed class UiSystem
         }
         for (var i = 0; i < _canvases.Count; i++)
             if (_canvases[i].IsRoot) RefreshTree(_canvases[i].RectTransform);
+    }
+
+    /// <summary>
+    /// Parents before children (a fitter before the group on its own element); controllers at the same depth keep
+    /// the order they registered in, so a frame lays out the same way every time.
+    /// </summary>
+    private void SortLayouts()
+    {
+        for (var i = 1; i < _layouts.Count; i++)
+        {
+            var c = _layouts[i];
+            var depth = c.Depth;
+            var j = i - 1;
+            while (j >= 0 && _layouts[j].Depth > depth)
+            {
+                _layouts[j + 1] = _layouts[j];
+                j--;
+            }
+            _layouts[j + 1] = c;
+        }
     }
 
     private static void RefreshTree(RectTransform t)
