@@ -21,9 +21,14 @@ public static class GameBoot
         return run;
     }
 
-    /// <summary>Loads the game into the run; called once, before the first frame.</summary>
-    public static void Start(EngineRun run)
+    /// <summary>
+    /// Loads the game into the run; called once, before the first frame. A scene name opens that scene instead
+    /// of the game's first one; only developer builds and tests pass one.
+    /// </summary>
+    public static void Start(EngineRun run, string? scene = null)
     {
         run.MakeCurrent();
+        SceneLoading.Source = new YamlSceneSource();
+        if (scene is not null) SceneLoading.LoadAsync(scene);
     }
 }
