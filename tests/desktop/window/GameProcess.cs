@@ -9,7 +9,7 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _stderr = new();
 
-    public GameProcess(string dataHome, bool withDisplay = true)
+    public GameProcess(string dataHome, bool withDisplay = true, string? scene = null)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Velmora.exe" : "Velmora");
         var info = new ProcessStartInfo(exe)
@@ -19,6 +19,7 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         info.Environment["XDG_DATA_HOME"] = dataHome;
+        if (scene is not null) info.Environment["VELMORA_SCENE"] = scene;
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");
