@@ -24,13 +24,17 @@ public static class GameBoot
         return run;
     }
 
-    /// <summary>Loads the main scene into the run, which brings the bootstrapper and the scene alive before the first frame.</summary>
-    public static void Start(EngineRun run)
+    /// <summary>
+    /// Loads the main scene into the run, which brings the bootstrapper and the scene alive before the first frame.
+    /// A scene name opens that scene instead; only developer builds and tests pass one.
+    /// </summary>
+    public static void Start(EngineRun run, string? scene = null)
     {
         run.MakeCurrent();
         ContentTypes.Register(typeof(GameAssembly).Assembly);
         SceneLoading.Source = new YamlSceneSource();
-        if (SceneLoading.LoadNow(MAIN_SCENE) is null)
-            throw new InvalidOperationException($"The main scene is missing from the content in {run.Options.ContentFolder}.");
+        var name = scene ?? MAIN_SCENE;
+        if (SceneLoading.LoadNow(name) is null)
+            throw new InvalidOperationException($"The scene {name} is missing from the content in {run.Options.ContentFolder}.");
     }
 }

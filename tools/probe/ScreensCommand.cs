@@ -28,11 +28,15 @@ internal static class ScreensCommand
                     moments.Add(args[++i]);
                     break;
                 default:
-                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names)})");
+                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names.Concat(SceneMoments.Names))})");
                     return 2;
             }
         }
-        if (moments.Count == 0) moments.AddRange(FixtureMoments.Names);
+        if (moments.Count == 0)
+        {
+            moments.AddRange(FixtureMoments.Names);
+            moments.AddRange(SceneMoments.Names);
+        }
         var content = ContentFolders.FindBaked();
         if (content is null)
         {
@@ -52,8 +56,17 @@ internal static class ScreensCommand
                 // Each moment is a fresh run, as the game's own screens will be.
                 using var run = new EngineRun(new EngineOptions { ContentFolder = content, ScreenWidth = width, ScreenHeight = height, Seed = 1 });
                 ContentArt.Load(content);
-                var list = new DrawList { Width = width, Height = height };
-                FixtureMoments.Build(moment, list);
+                DrawList list;
+                if (SceneMoments.Has(moment))
+                {
+                    SceneMoments.Play(run, moment);
+                    list = run.Drawing.List;
+                }
+                else
+                {
+                    list = new DrawList { Width = width, Height = height };
+                    FixtureMoments.Build(moment, list);
+                }
                 renderer.Render(list, 0, 0, width, height, width, height);
                 var path = Path.Combine(output, string.Create(CultureInfo.InvariantCulture, $"{moment}-{width}x{height}.png"));
                 PngWriter.Write(path, width, height, target.Read());

@@ -49,7 +49,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         });
         _pointers = new PointerTranslator(_run.Input);
         UpdateLayout();
-        GameBoot.Start(_run);
+        GameBoot.Start(_run, StartScene());
         _audio = AudioOutput.TryOpen(_run);
     }
 
@@ -148,6 +148,20 @@ internal sealed unsafe class DesktopApp : IDisposable
         _picture = PictureFit.Fit(width, height);
         _pointers?.SetLayout(_picture, height, density);
         _run?.Screen.Resize(_picture.Width, _picture.Height);
+    }
+
+    /// <summary>
+    /// The scene a developer build opens instead of the game, from VELMORA_SCENE; the window tests use it to open
+    /// fixture scenes. A player's build ignores it.
+    /// </summary>
+    private static string? StartScene()
+    {
+#if DEBUG
+        var scene = Environment.GetEnvironmentVariable("VELMORA_SCENE");
+        return string.IsNullOrWhiteSpace(scene) ? null : scene;
+#else
+        return null;
+#endif
     }
 
     private static void CheckVersion(GL gl)

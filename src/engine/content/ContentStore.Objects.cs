@@ -19,7 +19,7 @@ public sealed partial class ContentStore
         SceneObject root;
         try
         {
-            root = BuildObject(objectNode, new FileContext(file), null, null, pending);
+            root = BuildObject(objectNode, new FileContext(file) { Root = objectNode }, null, null, pending);
         }
         finally
         {
@@ -78,7 +78,7 @@ public sealed partial class ContentStore
             var templateRoot = Parse(key);
             if (!templateRoot.Children.TryGetValue("object", out var inner))
                 throw new ContentException(ctx.File, Line(templateNode), $"'{key}' is not a template");
-            nested = new FileContext(key + ".yaml");
+            nested = new FileContext(key + ".yaml") { Root = inner };
             _loading.Add(key);
             try
             {
@@ -101,6 +101,19 @@ public sealed partial class ContentStore
             if (!ctx.Ids.TryAdd(id, obj)) throw new ContentException(ctx.File, Line(idNode), $"id '{id}' is used twice");
             if (nested is not null)
                 foreach (var (innerId, target) in nested.Ids) ctx.Ids[id + "/" + innerId] = target;
+        }
+        else if (nested is not null && ReferenceEquals(node, ctx.Root))
+        {
+            // A variant keeps its base's ids as its own, so a blue button is overridden as the green one is.
+            foreach (var (innerId, target) in nested.Ids) ctx.Ids.TryAdd(innerId, target);
+        }
+        if (nested is not null && node.Children.TryGetValue("transform", out var placed))
+        {
+            // A template's copy may be placed anew on its parent's rectangle: the fields fill the template's own transform.
+            var map = Mapping(placed, ctx.File, "a transform");
+            CheckKeys(map, ctx.File, "fields");
+            if (map.Children.TryGetValue("fields", out var tf))
+                pending.Add(new PendingFields(obj.Transform, Mapping(tf, ctx.File, "the transform's fields"), ctx));
         }
 
         if (node.Children.TryGetValue("components", out var components))

@@ -6,6 +6,9 @@ internal sealed class FileContext(string file)
     public string File { get; } = file;
 
     public Dictionary<string, object> Ids { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The file's top object; a template file whose top object is another template is a variant of it.</summary>
+    public YamlDotNet.RepresentationModel.YamlNode? Root { get; init; }
 }
 
 /// <summary>Designer fields waiting to be filled once every object of the tree exists, so that local ids resolve.</summary>

@@ -8,7 +8,7 @@ namespace Velmora.Engine;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private Color _color = Color.white;
+    [Designer] private Color _color = Color.white;
     private Vector2 _builtSize = new(float.NaN);
     private bool _dirty = true;
 

@@ -17,7 +17,13 @@ public sealed class MeshLibrary
 
     private MeshLibrary()
     {
-        foreach (var mesh in s_primitives.Value) _byName[mesh.Name] = mesh;
+        // The primitives outlive runs, but the renderer looks meshes up in the current run's table.
+        var table = GpuResourceTable.Current.Meshes;
+        foreach (var mesh in s_primitives.Value)
+        {
+            _byName[mesh.Name] = mesh;
+            lock (table) table[mesh.Id] = mesh;
+        }
     }
 
     public static MeshLibrary Current => s_slot.Value;

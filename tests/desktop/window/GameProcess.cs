@@ -9,7 +9,7 @@ internal sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _stderr = new();
 
-    public GameProcess(string dataHome, bool withDisplay = true, IReadOnlyDictionary<string, string>? environment = null)
+    public GameProcess(string dataHome, bool withDisplay = true, IReadOnlyDictionary<string, string>? environment = null, string? scene = null)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Velmora.exe" : "Velmora");
         var info = new ProcessStartInfo(exe)
@@ -22,6 +22,7 @@ internal sealed class GameProcess : IDisposable
         // The test machine has no sound card; the system sound library would report that on stderr.
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        if (scene is not null) info.Environment["VELMORA_SCENE"] = scene;
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");

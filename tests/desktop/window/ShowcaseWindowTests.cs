@@ -1,0 +1,77 @@
+namespace Velmora.Desktop.Tests.Window;
+
+/// <summary>The fixture scene in the real window, played with the mouse as a person would.</summary>
+public sealed class ShowcaseWindowTests : IDisposable
+{
+    private readonly string _home = Path.Combine(Path.GetTempPath(), "velmora-showcase-" + Guid.NewGuid().ToString("N"));
+
+    public ShowcaseWindowTests() => Directory.CreateDirectory(_home);
+
+    public void Dispose() => Directory.Delete(_home, true);
+
+    private static int Brightness((int R, int G, int B) c) => c.R + c.G + c.B;
+
+    [DisplayFact]
+    public void Ok_closes_the_popup_a_row_opens_it_again_and_dragging_moves_the_list()
+    {
+        using var game = new GameProcess(_home, scene: "Showcase");
+        var window = X11.FindWindow("Velmora", game);
+        X11.Run("xdotool", "windowmove", window, "0", "0");
+        X11.Run("xdotool", "windowsize", window, "414", "896");
+        Thread.Sleep(2500);
+        var (x, y, w, h) = X11.Geometry(window);
+        // Points in the 828 by 1792 design, scaled to the picture inside the window.
+        var scale = h / 1792f;
+        var left = x + (w - 828 * scale) / 2;
+        int Sx(float dx) => (int)(left + dx * scale);
+        int Sy(float dy) => (int)(y + dy * scale);
+        var shot = Path.Combine(_home, "shot.png");
+
+        X11.Screenshot(shot);
+        // Grass beside the popup's frame: dimmed while the popup shows, bright once it is gone.
+        var (gx, gy) = (Sx(40), Sy(680));
+        var dimmed = Brightness(X11.Pixel(shot, gx, gy));
+
+        // The OK button sits 40 above the frame's bottom edge; the frame is 1010 high, centred 20 below the middle.
+        X11.Run("xdotool", "mousemove", $"{Sx(414)}", $"{Sy(896 + 20 + 505 - 40 - 68)}", "click", "1");
+        Thread.Sleep(800);
+        X11.Screenshot(shot);
+        var open = Brightness(X11.Pixel(shot, gx, gy));
+        Assert.True(open > dimmed + 150, $"OK should have closed the popup: brightness {dimmed} then {open}");
+
+        // Drag the list up by 240 design units: a row boundary moves under a fixed point.
+        var listX = Sx(330);
+        var before = Column(shot, listX, Sy(960), Sy(1300));
+        X11.Run("xdotool", "mousemove", $"{listX}", $"{Sy(1250)}", "mousedown", "1");
+        for (var i = 1; i <= 12; i++)
+        {
+            Thread.Sleep(30);
+            X11.Run("xdotool", "mousemove", $"{listX}", $"{Sy(1250 - i * 20)}");
+        }
+        X11.Run("xdotool", "mouseup", "1");
+        Thread.Sleep(1200);
+        X11.Screenshot(shot);
+        var after = Column(shot, listX, Sy(960), Sy(1300));
+        Assert.NotEqual(before, after);
+
+        // A row's Open button shows the popup again.
+        X11.Run("xdotool", "mousemove", $"{Sx(714)}", $"{Sy(1100)}", "click", "1");
+        Thread.Sleep(800);
+        X11.Screenshot(shot);
+        var again = Brightness(X11.Pixel(shot, gx, gy));
+        Assert.True(Math.Abs(again - dimmed) < 30, $"a row's Open button should show the popup: brightness {again}, dimmed was {dimmed}");
+
+        Assert.False(game.HasExited, game.ErrorOutput);
+        X11.RequestClose(window);
+        Assert.Equal(0, game.WaitForExit(10));
+        Assert.Equal("", game.ErrorOutput);
+    }
+
+    /// <summary>The colours down one column of the picture, as a fingerprint of what the list shows there.</summary>
+    private static string Column(string shot, int x, int top, int bottom)
+    {
+        var parts = new List<string>();
+        for (var yy = top; yy < bottom; yy += 12) parts.Add(X11.Pixel(shot, x, yy).ToString());
+        return string.Join(";", parts);
+    }
+}
