@@ -18,11 +18,8 @@ internal static class SceneMoments
     /// <summary>Loads the scene of the moment into the current run and plays it; the run's draw list then holds the picture.</summary>
     public static void Play(EngineRun run, string name)
     {
+        // The boot loads the scene before it returns.
         GameBoot.Start(run, "Showcase");
-        var loaded = false;
-        SceneLoading.SceneLoaded += _ => loaded = true;
-        for (var i = 0; i < 300 && !loaded; i++) run.Frame(FRAME);
-        if (!loaded) throw new InvalidOperationException("the showcase scene did not load");
         for (var i = 0; i < 60; i++) run.Frame(FRAME);
         if (name == "showcase-list")
         {
