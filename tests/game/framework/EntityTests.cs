@@ -83,4 +83,34 @@ public sealed class EntityTests : IDisposable
         Assert.Equal(1, list.Count);
         Assert.Equal("b", list[0]);
     }
+
+    private sealed class A : Component;
+    private sealed class B : Component;
+    private sealed class C : Component;
+    private sealed class D : Component;
+
+    private sealed class SixWay : PyxSimpleSystem<Coin, Label, A, B, C, D>
+    {
+        public readonly List<string> seen = new();
+
+        protected override void UpdateNode(Coin aComp1, Label aComp2, A aComp3, B aComp4, C aComp5, D aComp6) => seen.Add(aComp6.Name);
+    }
+
+    [Fact]
+    public void A_six_type_system_walks_its_complete_members_from_the_last()
+    {
+        var system = PyxEngine.Add<SixWay>(0);
+        foreach (var name in new[] { "first", "partial", "last" })
+        {
+            var e = Entity(name, true);
+            e.SceneObject.AddComponent<Label>();
+            e.SceneObject.AddComponent<A>();
+            e.SceneObject.AddComponent<B>();
+            e.SceneObject.AddComponent<C>();
+            if (name != "partial") e.SceneObject.AddComponent<D>();
+            PyxEngine.AddEntity(e);
+        }
+        _run.Frames(1);
+        Assert.Equal(["last", "first"], system.seen);
+    }
 }

@@ -100,6 +100,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetString("words", "a|b|");
         Prefs.SetString("levels", "1 x 3");
         Prefs.SetString("weights", "");
+        Prefs.SetString("pos", "1 q");
         Prefs.SetInt("flag", -1);
         var r = new Record();
         PyxPrefs.Deserialize(r);
@@ -111,7 +112,10 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal([1, 0, 3], r.levels);
         Assert.Equal([0f], r.weights);
         Assert.False(r.flag);
-        Assert.Equal(2, _run.Lines(LogLevel.Warning).Length);
+        Assert.Equal(new Vector2(1, 0), r.pos);
+        // One warning for each stored value that did not read, naming its key.
+        var warned = _run.Lines(LogLevel.Warning).Select(l => l.Message.Split('\'')[1]).ToArray();
+        Assert.Equal(["big", "pos", "tint", "mode", "levels"], warned);
     }
 
     [Fact]

@@ -88,4 +88,24 @@ public sealed class TaskManagerTests : IDisposable
         _run.Frames(1);
         Assert.Equal(["a", "b"], _trace);
     }
+
+    [Fact]
+    public void Five_argument_steps_get_their_arguments_and_urgent_ones_go_first()
+    {
+        var m = PyxTaskManager.Do(false)
+            .Task((int a, string b, bool c, float d, char e) => { _trace.Add($"task {a}{b}{c}{d}{e}"); return true; }, 1, "x", true, 2.5f, 'z')
+            .UrgentInstantTask((int a, int b, int c, int d, int e) => _trace.Add($"urgent {a + b + c + d + e}"), 1, 2, 3, 4, 5);
+        Assert.Equal(1, m.TaskCount);
+        _run.Frames(2);
+        Assert.Equal(["task 1xTrue2.5z", "urgent 15"], _trace);
+    }
+
+    [Fact]
+    public void A_released_step_drops_its_function_and_arguments()
+    {
+        var step = new PyxTask<string, string, string, string, string>(false).SetProcess((a, b, c, d, e) => a == "a" && e == "e").SetArguments("a", "b", "c", "d", "e");
+        Assert.True(step.Execute());
+        step.Release();
+        Assert.Throws<NullReferenceException>(() => step.Execute());
+    }
 }

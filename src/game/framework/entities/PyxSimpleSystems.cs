@@ -1,75 +1,49 @@
 namespace Velmora.Game.Framework;
 
-/// <summary>A per-frame system over the nodes of one component type, walked from the last to the first.</summary>
-public class PyxSimpleSystem<T1> : PyxSimpleSystem where T1 : class
+/// <summary>A per-frame system over the nodes of one component type.</summary>
+public class PyxSimpleSystem<T1> : PyxNodeSystem<PyxNode<T1>> where T1 : class
 {
-    private PyxNodeList<PyxNode<T1>>? _nodes;
-
-    public override void AddedToEngine() => _nodes = PyxEngine.GetNodes<PyxNode<T1>>();
-
-    public override void RemovedFromEngine()
-    {
-        if (_nodes is not null) PyxEngine.ReleaseNodes(_nodes);
-        _nodes = null;
-    }
-
-    public override void Execute()
-    {
-        if (_nodes is null) return;
-        for (var i = _nodes.Count - 1; i >= 0; i--) UpdateNode(_nodes[i].Component1);
-    }
+    protected sealed override void Visit(PyxNode<T1> aNode) => UpdateNode(aNode.Component1);
 
     protected virtual void UpdateNode(T1 aComp1) { }
 }
 
 /// <summary>A per-frame system over the nodes of two component types.</summary>
-public class PyxSimpleSystem<T1, T2> : PyxSimpleSystem where T1 : class where T2 : class
+public class PyxSimpleSystem<T1, T2> : PyxNodeSystem<PyxNode<T1, T2>> where T1 : class where T2 : class
 {
-    private PyxNodeList<PyxNode<T1, T2>>? _nodes;
-
-    public override void AddedToEngine() => _nodes = PyxEngine.GetNodes<PyxNode<T1, T2>>();
-
-    public override void RemovedFromEngine()
-    {
-        if (_nodes is not null) PyxEngine.ReleaseNodes(_nodes);
-        _nodes = null;
-    }
-
-    public override void Execute()
-    {
-        if (_nodes is null) return;
-        for (var i = _nodes.Count - 1; i >= 0; i--)
-        {
-            var n = _nodes[i];
-            UpdateNode(n.Component1, n.Component2);
-        }
-    }
+    protected sealed override void Visit(PyxNode<T1, T2> aNode) => UpdateNode(aNode.Component1, aNode.Component2);
 
     protected virtual void UpdateNode(T1 aComp1, T2 aComp2) { }
 }
 
 /// <summary>A per-frame system over the nodes of three component types.</summary>
-public class PyxSimpleSystem<T1, T2, T3> : PyxSimpleSystem where T1 : class where T2 : class where T3 : class
+public class PyxSimpleSystem<T1, T2, T3> : PyxNodeSystem<PyxNode<T1, T2, T3>> where T1 : class where T2 : class where T3 : class
 {
-    private PyxNodeList<PyxNode<T1, T2, T3>>? _nodes;
-
-    public override void AddedToEngine() => _nodes = PyxEngine.GetNodes<PyxNode<T1, T2, T3>>();
-
-    public override void RemovedFromEngine()
-    {
-        if (_nodes is not null) PyxEngine.ReleaseNodes(_nodes);
-        _nodes = null;
-    }
-
-    public override void Execute()
-    {
-        if (_nodes is null) return;
-        for (var i = _nodes.Count - 1; i >= 0; i--)
-        {
-            var n = _nodes[i];
-            UpdateNode(n.Component1, n.Component2, n.Component3);
-        }
-    }
+    protected sealed override void Visit(PyxNode<T1, T2, T3> aNode) => UpdateNode(aNode.Component1, aNode.Component2, aNode.Component3);
 
     protected virtual void UpdateNode(T1 aComp1, T2 aComp2, T3 aComp3) { }
+}
+
+/// <summary>A per-frame system over the nodes of four component types.</summary>
+public class PyxSimpleSystem<T1, T2, T3, T4> : PyxNodeSystem<PyxNode<T1, T2, T3, T4>> where T1 : class where T2 : class where T3 : class where T4 : class
+{
+    protected sealed override void Visit(PyxNode<T1, T2, T3, T4> aNode) => UpdateNode(aNode.Component1, aNode.Component2, aNode.Component3, aNode.Component4);
+
+    protected virtual void UpdateNode(T1 aComp1, T2 aComp2, T3 aComp3, T4 aComp4) { }
+}
+
+/// <summary>A per-frame system over the nodes of five component types.</summary>
+public class PyxSimpleSystem<T1, T2, T3, T4, T5> : PyxNodeSystem<PyxNode<T1, T2, T3, T4, T5>> where T1 : class where T2 : class where T3 : class where T4 : class where T5 : class
+{
+    protected sealed override void Visit(PyxNode<T1, T2, T3, T4, T5> aNode) => UpdateNode(aNode.Component1, aNode.Component2, aNode.Component3, aNode.Component4, aNode.Component5);
+
+    protected virtual void UpdateNode(T1 aComp1, T2 aComp2, T3 aComp3, T4 aComp4, T5 aComp5) { }
+}
+
+/// <summary>A per-frame system over the nodes of six component types.</summary>
+public class PyxSimpleSystem<T1, T2, T3, T4, T5, T6> : PyxNodeSystem<PyxNode<T1, T2, T3, T4, T5, T6>> where T1 : class where T2 : class where T3 : class where T4 : class where T5 : class where T6 : class
+{
+    protected sealed override void Visit(PyxNode<T1, T2, T3, T4, T5, T6> aNode) => UpdateNode(aNode.Component1, aNode.Component2, aNode.Component3, aNode.Component4, aNode.Component5, aNode.Component6);
+
+    protected virtual void UpdateNode(T1 aComp1, T2 aComp2, T3 aComp3, T4 aComp4, T5 aComp5, T6 aComp6) { }
 }

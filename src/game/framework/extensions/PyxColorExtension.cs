@@ -36,7 +36,59 @@ public static class PyxColorExtension
         return new Color32(c[0], c[1], c[2], c[3]);
     }
 
+    /// <summary>The colour with its value (brightness) scaled and clamped; alpha is the given one, else 1.</summary>
+    public static Color ChangeBrightness(this Color aColor, float aBrightnessFactor, float? aAlpha = null)
+    {
+        var (h, s, v) = ToHsv(aColor);
+        return FromHsv(h, s, Math.Clamp(v * aBrightnessFactor, 0f, 1f), aAlpha ?? 1f);
+    }
+
+    /// <summary>The colour with its saturation scaled and clamped; alpha is the given one, else 1.</summary>
+    public static Color ChangeSaturation(this Color aColor, float aSaturationFactor, float? aAlpha = null)
+    {
+        var (h, s, v) = ToHsv(aColor);
+        return FromHsv(h, Math.Clamp(s * aSaturationFactor, 0f, 1f), v, aAlpha ?? 1f);
+    }
+
     public static Color SetAlpha(this Color aColor, float aAlpha) => aColor with { a = aAlpha };
+
+    /// <summary>Hue in turns (0..1), saturation and value.</summary>
+    private static (float h, float s, float v) ToHsv(Color c)
+    {
+        var max = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        var min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+        var delta = max - min;
+        if (max <= 0f) return (0f, 0f, 0f);
+        var s = delta / max;
+        if (delta <= 0f) return (0f, s, max);
+        float h;
+        if (max == c.r) h = (c.g - c.b) / delta;
+        else if (max == c.g) h = 2f + (c.b - c.r) / delta;
+        else h = 4f + (c.r - c.g) / delta;
+        h /= 6f;
+        if (h < 0f) h += 1f;
+        return (h, s, max);
+    }
+
+    private static Color FromHsv(float h, float s, float v, float a)
+    {
+        if (s <= 0f) return new Color(v, v, v, a);
+        var sector = h * 6f;
+        var i = (int)MathF.Floor(sector) % 6;
+        var f = sector - MathF.Floor(sector);
+        var p = v * (1f - s);
+        var q = v * (1f - s * f);
+        var t = v * (1f - s * (1f - f));
+        return i switch
+        {
+            0 => new Color(v, t, p, a),
+            1 => new Color(q, v, p, a),
+            2 => new Color(p, v, t, a),
+            3 => new Color(p, q, v, a),
+            4 => new Color(t, p, v, a),
+            _ => new Color(v, p, q, a),
+        };
+    }
 
     private static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f, MidpointRounding.ToEven);
 

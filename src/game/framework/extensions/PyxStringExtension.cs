@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 using Velmora.Engine;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.Framework;
 
@@ -78,6 +80,65 @@ public static class PyxStringExtension
         if (dot >= 0 && dot > text.LastIndexOfAnySlash()) text = text[..dot];
         if (text.Length > 0 && (text[^1] == '/' || text[^1] == '\\')) text = text[..^1];
         return text[(text.LastIndexOfAnySlash() + 1)..];
+    }
+
+    /// <summary>
+    /// Reads a dotted member path: from the object's public properties or fields when one is given, otherwise from a
+    /// static member of the type the leading parts name. Any failure gives null (logged when asked).
+    /// </summary>
+    public static T? EvalAsProperty<T>(this string aStr, object? aObj = null, bool aLogErrors = false)
+    {
+        try
+        {
+            var parts = aStr.Split('.');
+            object? value;
+            if (aObj is not null)
+            {
+                value = aObj;
+                foreach (var part in parts) value = InstanceMember(value!, part);
+            }
+            else
+            {
+                var typeName = string.Join(".", parts, 0, parts.Length - 1);
+                var type = FindType(typeName) ?? throw new InvalidOperationException("Type " + typeName + " could not be found in any of the domain assemblies");
+                value = StaticMember(type, parts[^1]);
+            }
+            return (T?)value;
+        }
+        catch (Exception e)
+        {
+            if (aLogErrors) ADebug.Error("EvalAsProperty error (" + e.Message + ")\n" + e.StackTrace, "StringExtension");
+            return default;
+        }
+    }
+
+    private static object? InstanceMember(object obj, string name)
+    {
+        var type = obj.GetType();
+        var property = type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
+        if (property is not null) return property.GetValue(obj);
+        var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance)
+            ?? throw new MissingMemberException(type.FullName, name);
+        return field.GetValue(obj);
+    }
+
+    private static object? StaticMember(Type type, string name)
+    {
+        var property = type.GetProperty(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static);
+        if (property is not null) return property.GetValue(null);
+        var field = type.GetField(name, BindingFlags.Public | BindingFlags.Static)
+            ?? throw new MissingMemberException(type.FullName, name);
+        return field.GetValue(null);
+    }
+
+    private static Type? FindType(string name)
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            var type = assembly.GetType(name);
+            if (type is not null) return type;
+        }
+        return null;
     }
 
     private static float Pair(char high, char low) => (HexToInt(high) * 16 + HexToInt(low)) / 255f;

@@ -14,10 +14,14 @@ internal static class NumberText
         | NumberStyles.AllowTrailingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowThousands | NumberStyles.AllowCurrencySymbol
         | NumberStyles.AllowExponent;
 
-    public static float ParseFloat(string? text)
+    public static float ParseFloat(string? text) => TryParseFloat(text, out var v) ? v : 0f;
+
+    /// <summary>False, with 0, for a text that is not a number; the empty text reads as 0 and counts as read.</summary>
+    public static bool TryParseFloat(string? text, out float value)
     {
-        if (text is null) return 0f;
-        return float.TryParse(text.Replace(',', '.'), STYLE, s_enUs, out var v) ? v : 0f;
+        value = 0f;
+        if (string.IsNullOrEmpty(text)) return true;
+        return float.TryParse(text.Replace(',', '.'), STYLE, s_enUs, out value);
     }
 
     public static double ParseDouble(string? text)
@@ -26,12 +30,16 @@ internal static class NumberText
         return double.TryParse(text.Replace(',', '.'), STYLE, s_enUs, out var v) ? v : 0.0;
     }
 
-    /// <summary>Splits on single spaces, empty parts kept, and reads the first <paramref name="into"/>.Length parts; false when too few.</summary>
-    public static bool ParseParts(string text, Span<float> into)
+    /// <summary>
+    /// Splits on single spaces, empty parts kept, and reads the first <paramref name="into"/>.Length parts; false when
+    /// too few. <paramref name="clean"/> turns false when a part is not a number (it reads as 0).
+    /// </summary>
+    public static bool ParseParts(string text, Span<float> into, ref bool clean)
     {
         var parts = text.Split(' ');
         if (parts.Length < into.Length) return false;
-        for (var i = 0; i < into.Length; i++) into[i] = ParseFloat(parts[i]);
+        for (var i = 0; i < into.Length; i++)
+            if (!TryParseFloat(parts[i], out into[i])) clean = false;
         return true;
     }
 }

@@ -45,17 +45,19 @@ public static class PyxPrefs
             else if (type == typeof(float)) field.SetValue(aObject, Prefs.GetFloat(key));
             else if (type == typeof(long)) field.SetValue(aObject, ReadLong(key));
             else if (type == typeof(bool)) field.SetValue(aObject, Prefs.GetInt(key) > 0);
-            else if (type == typeof(Vector2)) field.SetValue(aObject, StrToVec2(Prefs.GetString(key)));
-            else if (type == typeof(Vector3)) field.SetValue(aObject, StrToVec3(Prefs.GetString(key)));
-            else if (type == typeof(Quaternion)) field.SetValue(aObject, StrToQuat(Prefs.GetString(key)));
+            else if (type == typeof(Vector2)) field.SetValue(aObject, Checked(key, StrToVec2));
+            else if (type == typeof(Vector3)) field.SetValue(aObject, Checked(key, StrToVec3));
+            else if (type == typeof(Quaternion)) field.SetValue(aObject, Checked(key, StrToQuat));
             else if (type == typeof(Color)) ReadColour(aObject, field, key);
             else if (type.IsEnum)
             {
-                if (Enum.TryParse(type, Prefs.GetString(key), false, out var parsed) && IsNamedOrNumber(Prefs.GetString(key))) field.SetValue(aObject, parsed);
+                var text = Prefs.GetString(key);
+                if (Enum.TryParse(type, text, false, out var parsed) && IsNamedOrNumber(text)) field.SetValue(aObject, parsed);
+                else Log.Warning($"Stored value of '{key}' names no {type.Name}: '{text}'.");
             }
             else if (type == typeof(string[])) field.SetValue(aObject, Prefs.GetString(key).Split('|'));
-            else if (type == typeof(float[])) field.SetValue(aObject, Array.ConvertAll(Prefs.GetString(key).Split(' '), NumberText.ParseFloat));
-            else if (type == typeof(int[])) field.SetValue(aObject, ReadInts(Prefs.GetString(key)));
+            else if (type == typeof(float[])) field.SetValue(aObject, Checked(key, ReadFloats));
+            else if (type == typeof(int[])) field.SetValue(aObject, Checked(key, ReadInts));
         }
     }
 
@@ -95,10 +97,36 @@ public static class PyxPrefs
     // Enum.TryParse also accepts names with surrounding spaces and mixed separators; the stored form is exact.
     private static bool IsNamedOrNumber(string text) => text.Length > 0 && text.Trim() == text;
 
-    private static int[] ReadInts(string text)
+    /// <summary>A text reader that notes whether every number in the text was one.</summary>
+    private delegate T TextReader<out T>(string text, ref bool clean);
+
+    // Parts that are not numbers read as 0; the value as a whole is then told once, not once per part.
+    private static T Checked<T>(string key, TextReader<T> read)
+    {
+        var text = Prefs.GetString(key);
+        var clean = true;
+        var value = read(text, ref clean);
+        if (!clean) Log.Warning($"Stored value of '{key}' holds a part that is not a number: '{text}'.");
+        return value;
+    }
+
+    private static float[] ReadFloats(string text, ref bool clean)
+    {
+        var parts = text.Split(' ');
+        var result = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!NumberText.TryParseFloat(parts[i], out result[i])) clean = false;
+        return result;
+    }
+
+    private static int[] ReadInts(string text, ref bool clean)
     {
         if (text.Length == 0) return [];
-        return Array.ConvertAll(text.Split(' '), p => int.TryParse(p, NumberStyles.Integer, CultureInfo.CurrentCulture, out var v) ? v : 0);
+        var parts = text.Split(' ');
+        var result = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.CurrentCulture, out result[i])) clean = false;
+        return result;
     }
 
     private static string Vec2ToStr(Vector2 v) => string.Format(CultureInfo.CurrentCulture, "{0} {1}", v.X, v.Y);
@@ -107,21 +135,21 @@ public static class PyxPrefs
 
     private static string QuatToStr(Quaternion q) => string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}", q.X, q.Y, q.Z, q.W);
 
-    private static Vector2 StrToVec2(string text)
+    private static Vector2 StrToVec2(string text, ref bool clean)
     {
         Span<float> c = stackalloc float[2];
-        return NumberText.ParseParts(text, c) ? new Vector2(c[0], c[1]) : Vector2.Zero;
+        return NumberText.ParseParts(text, c, ref clean) ? new Vector2(c[0], c[1]) : Vector2.Zero;
     }
 
-    private static Vector3 StrToVec3(string text)
+    private static Vector3 StrToVec3(string text, ref bool clean)
     {
         Span<float> c = stackalloc float[3];
-        return NumberText.ParseParts(text, c) ? new Vector3(c[0], c[1], c[2]) : Vector3.Zero;
+        return NumberText.ParseParts(text, c, ref clean) ? new Vector3(c[0], c[1], c[2]) : Vector3.Zero;
     }
 
-    private static Quaternion StrToQuat(string text)
+    private static Quaternion StrToQuat(string text, ref bool clean)
     {
         Span<float> c = stackalloc float[4];
-        return NumberText.ParseParts(text, c) ? new Quaternion(c[0], c[1], c[2], c[3]) : Quaternion.Identity;
+        return NumberText.ParseParts(text, c, ref clean) ? new Quaternion(c[0], c[1], c[2], c[3]) : Quaternion.Identity;
     }
 }

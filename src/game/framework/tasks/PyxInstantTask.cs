@@ -9,6 +9,12 @@ public class PyxInstantTask : ITask
 
     public delegate void TaskProcess2<in T1, in T2>(T1 a1, T2 a2);
 
+    public delegate void TaskProcess3<in T1, in T2, in T3>(T1 a1, T2 a2, T3 a3);
+
+    public delegate void TaskProcess4<in T1, in T2, in T3, in T4>(T1 a1, T2 a2, T3 a3, T4 a4);
+
+    public delegate void TaskProcess5<in T1, in T2, in T3, in T4, in T5>(T1 a1, T2 a2, T3 a3, T4 a4, T5 a5);
+
     private TaskProcess0? _process;
 
     public PyxInstantTask(bool aIgnoreCycle) => IgnoreCycle = aIgnoreCycle;
@@ -80,7 +86,8 @@ public class PyxInstantTask<T1, T2> : PyxInstantTask<T1>
 
     public PyxInstantTask<T1, T2> SetArguments(T1 aArg1, T2 aArg2)
     {
-        (_arg1, _arg2) = (aArg1, aArg2);
+        _arg1 = aArg1;
+        _arg2 = aArg2;
         return this;
     }
 
@@ -93,6 +100,133 @@ public class PyxInstantTask<T1, T2> : PyxInstantTask<T1>
     public override void Release()
     {
         _process = null;
-        (_arg1, _arg2) = (default!, default!);
+        _arg1 = default!;
+        _arg2 = default!;
+    }
+}
+
+/// <summary>An instant step with three stored arguments.</summary>
+public class PyxInstantTask<T1, T2, T3> : PyxInstantTask<T1, T2>
+{
+    private TaskProcess3<T1, T2, T3>? _process;
+    private T1 _arg1 = default!;
+    private T2 _arg2 = default!;
+    private T3 _arg3 = default!;
+
+    public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
+
+    public PyxInstantTask<T1, T2, T3> SetProcess(TaskProcess3<T1, T2, T3> aProcess)
+    {
+        _process = aProcess;
+        return this;
+    }
+
+    public PyxInstantTask<T1, T2, T3> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3)
+    {
+        _arg1 = aArg1;
+        _arg2 = aArg2;
+        _arg3 = aArg3;
+        return this;
+    }
+
+    public override bool Execute()
+    {
+        _process!(_arg1, _arg2, _arg3);
+        return true;
+    }
+
+    public override void Release()
+    {
+        _process = null;
+        _arg1 = default!;
+        _arg2 = default!;
+        _arg3 = default!;
+    }
+}
+
+/// <summary>An instant step with four stored arguments.</summary>
+public class PyxInstantTask<T1, T2, T3, T4> : PyxInstantTask<T1, T2, T3>
+{
+    private TaskProcess4<T1, T2, T3, T4>? _process;
+    private T1 _arg1 = default!;
+    private T2 _arg2 = default!;
+    private T3 _arg3 = default!;
+    private T4 _arg4 = default!;
+
+    public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
+
+    public PyxInstantTask<T1, T2, T3, T4> SetProcess(TaskProcess4<T1, T2, T3, T4> aProcess)
+    {
+        _process = aProcess;
+        return this;
+    }
+
+    public PyxInstantTask<T1, T2, T3, T4> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4)
+    {
+        _arg1 = aArg1;
+        _arg2 = aArg2;
+        _arg3 = aArg3;
+        _arg4 = aArg4;
+        return this;
+    }
+
+    public override bool Execute()
+    {
+        _process!(_arg1, _arg2, _arg3, _arg4);
+        return true;
+    }
+
+    public override void Release()
+    {
+        _process = null;
+        _arg1 = default!;
+        _arg2 = default!;
+        _arg3 = default!;
+        _arg4 = default!;
+    }
+}
+
+/// <summary>An instant step with five stored arguments.</summary>
+public class PyxInstantTask<T1, T2, T3, T4, T5> : PyxInstantTask<T1, T2, T3, T4>
+{
+    private TaskProcess5<T1, T2, T3, T4, T5>? _process;
+    private T1 _arg1 = default!;
+    private T2 _arg2 = default!;
+    private T3 _arg3 = default!;
+    private T4 _arg4 = default!;
+    private T5 _arg5 = default!;
+
+    public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
+
+    public PyxInstantTask<T1, T2, T3, T4, T5> SetProcess(TaskProcess5<T1, T2, T3, T4, T5> aProcess)
+    {
+        _process = aProcess;
+        return this;
+    }
+
+    public PyxInstantTask<T1, T2, T3, T4, T5> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5)
+    {
+        _arg1 = aArg1;
+        _arg2 = aArg2;
+        _arg3 = aArg3;
+        _arg4 = aArg4;
+        _arg5 = aArg5;
+        return this;
+    }
+
+    public override bool Execute()
+    {
+        _process!(_arg1, _arg2, _arg3, _arg4, _arg5);
+        return true;
+    }
+
+    public override void Release()
+    {
+        _process = null;
+        _arg1 = default!;
+        _arg2 = default!;
+        _arg3 = default!;
+        _arg4 = default!;
+        _arg5 = default!;
     }
 }

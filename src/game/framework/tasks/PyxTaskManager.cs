@@ -81,17 +81,59 @@ public sealed class PyxTaskManager
     public PyxTaskManager Task<T1, T2>(PyxTask.TaskProcess2<T1, T2> aProcess, T1 aArg1, T2 aArg2, bool aIgnoreCycle = false) =>
         Enqueue(new PyxTask<T1, T2>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2), false);
 
+    public PyxTaskManager Task<T1, T2, T3>(PyxTask.TaskProcess3<T1, T2, T3> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2, T3>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3), false);
+
+    public PyxTaskManager Task<T1, T2, T3, T4>(PyxTask.TaskProcess4<T1, T2, T3, T4> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2, T3, T4>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4), false);
+
+    public PyxTaskManager Task<T1, T2, T3, T4, T5>(PyxTask.TaskProcess5<T1, T2, T3, T4, T5> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2, T3, T4, T5>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4, aArg5), false);
+
     public PyxTaskManager InstantTask<T1>(PyxInstantTask.TaskProcess1<T1> aProcess, T1 aArg1, bool aIgnoreCycle = false) =>
         Enqueue(new PyxInstantTask<T1>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1), false);
 
     public PyxTaskManager InstantTask<T1, T2>(PyxInstantTask.TaskProcess2<T1, T2> aProcess, T1 aArg1, T2 aArg2, bool aIgnoreCycle = false) =>
         Enqueue(new PyxInstantTask<T1, T2>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2), false);
 
+    public PyxTaskManager InstantTask<T1, T2, T3>(PyxInstantTask.TaskProcess3<T1, T2, T3> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2, T3>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3), false);
+
+    public PyxTaskManager InstantTask<T1, T2, T3, T4>(PyxInstantTask.TaskProcess4<T1, T2, T3, T4> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2, T3, T4>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4), false);
+
+    public PyxTaskManager InstantTask<T1, T2, T3, T4, T5>(PyxInstantTask.TaskProcess5<T1, T2, T3, T4, T5> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2, T3, T4, T5>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4, aArg5), false);
+
     public PyxTaskManager UrgentTask<T1>(PyxTask.TaskProcess1<T1> aProcess, T1 aArg1, bool aIgnoreCycle = false) =>
         Enqueue(new PyxTask<T1>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1), true);
 
+    public PyxTaskManager UrgentTask<T1, T2>(PyxTask.TaskProcess2<T1, T2> aProcess, T1 aArg1, T2 aArg2, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2), true);
+
+    public PyxTaskManager UrgentTask<T1, T2, T3>(PyxTask.TaskProcess3<T1, T2, T3> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2, T3>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3), true);
+
+    public PyxTaskManager UrgentTask<T1, T2, T3, T4>(PyxTask.TaskProcess4<T1, T2, T3, T4> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2, T3, T4>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4), true);
+
+    public PyxTaskManager UrgentTask<T1, T2, T3, T4, T5>(PyxTask.TaskProcess5<T1, T2, T3, T4, T5> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxTask<T1, T2, T3, T4, T5>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4, aArg5), true);
+
     public PyxTaskManager UrgentInstantTask<T1>(PyxInstantTask.TaskProcess1<T1> aProcess, T1 aArg1, bool aIgnoreCycle = false) =>
         Enqueue(new PyxInstantTask<T1>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1), true);
+
+    public PyxTaskManager UrgentInstantTask<T1, T2>(PyxInstantTask.TaskProcess2<T1, T2> aProcess, T1 aArg1, T2 aArg2, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2), true);
+
+    public PyxTaskManager UrgentInstantTask<T1, T2, T3>(PyxInstantTask.TaskProcess3<T1, T2, T3> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2, T3>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3), true);
+
+    public PyxTaskManager UrgentInstantTask<T1, T2, T3, T4>(PyxInstantTask.TaskProcess4<T1, T2, T3, T4> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2, T3, T4>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4), true);
+
+    public PyxTaskManager UrgentInstantTask<T1, T2, T3, T4, T5>(PyxInstantTask.TaskProcess5<T1, T2, T3, T4, T5> aProcess, T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5, bool aIgnoreCycle = false) =>
+        Enqueue(new PyxInstantTask<T1, T2, T3, T4, T5>(aIgnoreCycle).SetProcess(aProcess).SetArguments(aArg1, aArg2, aArg3, aArg4, aArg5), true);
 
     /// <summary>Sets the one-shot completion callback, replacing an earlier one.</summary>
     public PyxTaskManager OnComplete(TaskManagerCompleteDelegate aCallback)
