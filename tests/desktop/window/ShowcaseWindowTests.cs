@@ -1,6 +1,7 @@
 namespace Velmora.Desktop.Tests.Window;
 
 /// <summary>The fixture scene in the real window, played with the mouse as a person would.</summary>
+[Collection(ScreenCollection.NAME)]
 public sealed class ShowcaseWindowTests : IDisposable
 {
     private readonly string _home = Path.Combine(Path.GetTempPath(), "velmora-showcase-" + Guid.NewGuid().ToString("N"));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Velmora.Desktop.Tests.Window;
 
+[Collection(ScreenCollection.NAME)]
 public sealed class WindowTests : IDisposable
 {
     private static readonly (int R, int G, int B) Ink = (0x1e, 0x1b, 0x3a);

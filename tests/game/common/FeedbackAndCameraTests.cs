@@ -1,34 +1,31 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Common;
+using Velmora.Game.Framework;
+using Velmora.Game.Tests.Audio;
 
 namespace Velmora.Game.Tests.Common;
 
 public sealed class FeedbackAndCameraTests : IDisposable
 {
-    private sealed class Recorder : ISoundPlayer, ICameraShaker
-    {
-        public readonly List<string> Heard = new();
-
-        public int PlayAudioClip(string soundName, float volumeProportion, bool fadeMusic)
-        {
-            Heard.Add($"{soundName} {volumeProportion} {fadeMusic}");
-            return 7;
-        }
-
-        public void Shake(string presetName) => Heard.Add("shake " + presetName);
-    }
-
-    private readonly TestRun _run = new();
-    private readonly Recorder _recorder = new();
+    private readonly SoundKit _kit = new SoundKit().Preloaded();
+    private readonly List<string> _heard = new();
 
     public FeedbackAndCameraTests()
     {
-        CommonServices.Sound = _recorder;
-        CommonServices.CameraShake = _recorder;
+        var container = new PyxInjectContainer();
+        container.RegisterSingleton(_kit.Manager);
+        PyxInject.SetInjector(container);
+        var view = new SceneObject("View");
+        view.AddComponent<Camera>();
+        var shake = view.AddComponent<PyxCameraShake>();
+        shake.presets.Add(new PyxCameraShakePreset { name = "MiddleShakePreset" });
+        shake.EventPreShake += _ => _heard.Add("shake");
     }
 
-    public void Dispose() => _run.Dispose();
+    private TestRun _run => _kit.Test;
+
+    public void Dispose() => _kit.Dispose();
 
     private FeedbackController Controller()
     {
@@ -37,18 +34,24 @@ public sealed class FeedbackAndCameraTests : IDisposable
         return controller;
     }
 
-    private static Feedback AllOn() => new() { useParticle = true, effectName = "spark", useSound = true, soundName = "hit", useHaptic = true, vibrateType = VibrateType.Heavy, shakeCamera = true };
+    private string Heard()
+    {
+        foreach (var entry in _kit.Manager.Entries) _heard.Insert(0, entry.AudioClipName + " " + entry.RequestedVolume);
+        return string.Join("|", _heard);
+    }
+
+    private static Feedback AllOn() => new() { useParticle = true, effectName = "spark", useSound = true, soundName = "click", useHaptic = true, vibrateType = VibrateType.Heavy, shakeCamera = true };
 
     [Theory]
-    [InlineData(FeedbackTypes.AllWithoutParticle, true, "hit 1 False|shake MiddleShakePreset", 1)]
+    [InlineData(FeedbackTypes.AllWithoutParticle, true, "click 1|shake", 1)]
     [InlineData(FeedbackTypes.None, true, "", 0)]
     [InlineData(FeedbackTypes.All, false, "", 0)]
-    [InlineData(FeedbackTypes.Sound | FeedbackTypes.Haptic, true, "hit 1 False", 1)]
+    [InlineData(FeedbackTypes.Sound | FeedbackTypes.Haptic, true, "click 1", 1)]
     public void A_play_runs_the_parts_both_asked_for_and_switched_on(FeedbackTypes types, bool switchesOn, string heard, int pulses)
     {
         var feedback = switchesOn ? AllOn() : new Feedback();
         Controller().PlayFeedbacks(feedback, types, Vector3.Zero);
-        Assert.Equal(heard, string.Join("|", _recorder.Heard));
+        Assert.Equal(heard, Heard());
         Assert.Equal(pulses, Haptics.Played.Count);
         if (pulses > 0) Assert.Equal(HapticPattern.Success, Haptics.Played.Last);
     }
@@ -72,7 +75,8 @@ public sealed class FeedbackAndCameraTests : IDisposable
     {
         var token = await Controller().PlayAllFeedbacksAsync(AllOn(), Vector3.Zero);
         Assert.Null(token.particle);
-        Assert.Equal(7, token.audioId);
+        Assert.Equal(_kit.Manager.Entries[0].AudioId, token.audioId);
+        Assert.NotEqual(0, token.audioId);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Common;
 
@@ -7,11 +8,11 @@ public class UpdateCameraTarget : Component
 {
     public List<CameraTarget> cameraTargets = new();
 
-    private CameraController? _cameraController;
+    [Inject] private CameraController? _cameraController { get; set; }
 
     protected override void OnCreate()
     {
-        _cameraController = CommonServices.Resolve<CameraController>();
+        ServiceInjection.TryInject(this);
         if (_cameraController is null) return;
         foreach (var target in cameraTargets)
         {

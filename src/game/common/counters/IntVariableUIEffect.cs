@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Audio;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Common;
 
@@ -17,11 +19,11 @@ public class IntVariableUIEffect : IntVariableUI
     public float scaleDuration = 0.2f;
     public Ease scaleEase = Ease.InCirc;
 
-    private ISoundPlayer? _soundManager;
+    [Inject] private SoundManager? _soundManager { get; set; }
 
     protected override void OnCreate()
     {
-        _soundManager = CommonServices.Sound;
+        ServiceInjection.TryInject(this);
         effect?.Stop();
     }
 
@@ -34,7 +36,7 @@ public class IntVariableUIEffect : IntVariableUI
         t.LocalScale = Vector3.One;
         t.ScaleTo(scaleValue, scaleDuration).Ease(scaleEase).Loops(2, LoopType.Yoyo);
         effect?.Play();
-        (_soundManager ?? CommonServices.Sound)?.PlayAudioClip(soundName, 0.5f, false);
+        _soundManager?.PlayAudioClip(soundName, 0.5f, false);
     }
 
     public void AddValue(int value, float tweenDuration)

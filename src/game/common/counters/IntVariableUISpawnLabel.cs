@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmora.Game.Framework;
+using Velmora.Game.Template;
 
 namespace Velmora.Game.Common;
 
@@ -10,14 +12,14 @@ public class IntVariableUISpawnLabel : IntVariableUI
     private long _oldValue;
     private IFlyingLabels? _flyingLabelController;
 
-    protected override void OnCreate() => _flyingLabelController = CommonServices.FlyingLabels;
+    protected override void OnCreate() => _flyingLabelController = PyxEngine.Get<Menu>()?.GetController<IFlyingLabels>();
 
     public override void UpdateUI()
     {
         var value = intVariable.Value;
         var growth = value - _oldValue;
         if (_oldValue > 0 && growth > 0)
-            (_flyingLabelController ?? CommonServices.FlyingLabels)?.Show(Transform.Position + labelOffset, "+" + growth.Round(), "coin");
+            (_flyingLabelController ??= PyxEngine.Get<Menu>()?.GetController<IFlyingLabels>())?.Show(Transform.Position + labelOffset, "+" + growth.Round(), "coin");
         _oldValue = value;
     }
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Audio;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Common;
 
 /// <summary>Plays a feedback recipe at a world position: effect, sound, haptic pulse and camera shake, as asked.</summary>
 public class FeedbackController : Component
 {
-    private AsyncPooler? _asyncPooler;
-    private ISoundPlayer? _soundManager;
+    [Inject] private AsyncPooler? _asyncPooler { get; set; }
+    [Inject] private SoundManager? _soundManager { get; set; }
     private bool _isInitialized;
 
     protected override void OnStart() => Initialize();
@@ -16,8 +18,7 @@ public class FeedbackController : Component
     {
         if (_isInitialized) return;
         _isInitialized = true;
-        _asyncPooler = CommonServices.Resolve<AsyncPooler>();
-        _soundManager = CommonServices.Sound;
+        ServiceInjection.TryInject(this);
     }
 
     public void PlayAllFeedbacks(Feedback feedback, Vector3 spawnPosition) => PlayFeedbacks(feedback, FeedbackTypes.All, spawnPosition);
@@ -48,7 +49,7 @@ public class FeedbackController : Component
         if (Wants(feedbackTypes, FeedbackTypes.Sound, feedback.useSound) && _soundManager is not null)
             audioId = _soundManager.PlayAudioClip(feedback.soundName, 1f, false);
         if (Wants(feedbackTypes, FeedbackTypes.Haptic, feedback.useHaptic)) SimpleHaptic.Vibrate(feedback.vibrateType);
-        if (Wants(feedbackTypes, FeedbackTypes.Shake, feedback.shakeCamera)) CommonServices.CameraShake?.Shake(feedback.shakePresetName);
+        if (Wants(feedbackTypes, FeedbackTypes.Shake, feedback.shakeCamera)) PyxCameraShake.Current?.Shake(feedback.shakePresetName);
         return audioId;
     }
 

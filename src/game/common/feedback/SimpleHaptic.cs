@@ -1,16 +1,24 @@
 using Velmora.Engine;
+using Velmora.Game.Template;
 
 namespace Velmora.Game.Common;
 
 /// <summary>A haptic pulse, played only while the player's vibration switch is on.</summary>
 public static class SimpleHaptic
 {
-    // The player record stores its vibration switch under this key, 1 on and 0 off; absent means on.
-    private const string VIBRATION_KEY = "enableVibro";
+    private sealed class State
+    {
+        public SaveBox? saveBox;
+    }
 
+    private static readonly RunSlot<State> s_state = new(() => new State());
+
+    /// <summary>Reads the player record again first, so a change of the switch holds from the next pulse on.</summary>
     public static void Vibrate(VibrateType vibrateType)
     {
-        if (!Prefs.HasKey(VIBRATION_KEY) || Prefs.GetInt(VIBRATION_KEY) > 0) Haptics.Play(GetHapticType(vibrateType));
+        var state = s_state.Value;
+        state.saveBox = SaveBoxLoader.Load(state.saveBox);
+        if (state.saveBox.enableVibro) Haptics.Play(GetHapticType(vibrateType));
     }
 
     public static HapticPattern GetHapticType(VibrateType vibrateType) => vibrateType switch

@@ -1,19 +1,20 @@
 using System.Collections;
 using Velmora.Engine;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Common;
 
 /// <summary>A pooled particle effect; one that does not loop gives itself back when its longest system has played.</summary>
 public class EffectPoolObject : BasePoolObject
 {
-    private AsyncPooler? _asyncPooler;
+    [Inject] private AsyncPooler? _asyncPooler { get; set; }
     private ParticleSystem[] _particles = [];
     private float _duration;
     private bool _autoDestroy;
 
     protected override void OnCreate()
     {
-        _asyncPooler = CommonServices.Resolve<AsyncPooler>();
+        ServiceInjection.TryInject(this);
         _particles = GetComponentsInChildren<ParticleSystem>();
         _duration = 0f;
         foreach (var particle in _particles) _duration = MathF.Max(_duration, particle.duration);

@@ -1,11 +1,13 @@
+using Velmora.Game.Framework;
+
 namespace Velmora.Game.Common;
 
 /// <summary>A pooled bullet, coin, chest or drop item that gives itself back to the pool when reset.</summary>
 public class PoolObject : BasePoolObject
 {
-    protected AsyncPooler? _asyncPooler;
+    [Inject] protected AsyncPooler? _asyncPooler { get; set; }
 
-    protected override void OnCreate() => _asyncPooler = CommonServices.Resolve<AsyncPooler>();
+    protected override void OnCreate() => ServiceInjection.TryInject(this);
 
     public override void OnObjectReset()
     {

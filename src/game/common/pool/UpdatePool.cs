@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Common;
 
@@ -8,11 +9,11 @@ public class UpdatePool : Component
     public string poolGroupName = "ScenePool";
     public List<PoolData> poolData = new();
 
-    private AsyncPooler? _asyncPooler;
+    [Inject] private AsyncPooler? _asyncPooler { get; set; }
 
     protected override void OnCreate()
     {
-        _asyncPooler = CommonServices.Resolve<AsyncPooler>();
+        ServiceInjection.TryInject(this);
         if (_asyncPooler is null) return;
         foreach (var data in poolData) _asyncPooler.AddToPool(poolGroupName, data.spawnedObjects.ToArray());
     }

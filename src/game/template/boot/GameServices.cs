@@ -1,3 +1,5 @@
+using Velmora.Game.Audio;
+using Velmora.Game.Common;
 using Velmora.Game.TemplateScreens;
 
 namespace Velmora.Game.Template;
@@ -10,9 +12,15 @@ public static class GameServices
 {
     /// <summary>
     /// Registered in this order when found: the pool, the sound manager, the battle hub, the drop router, the board,
-    /// feedback and the cameras.
+    /// feedback and the cameras. The battle hub, drop router and board join between the sound manager and feedback.
     /// </summary>
-    public static readonly Type[] Optional = [];
+    public static readonly Type[] Optional =
+    [
+        typeof(AsyncPooler),
+        typeof(SoundManager),
+        typeof(FeedbackController),
+        typeof(CameraController),
+    ];
 
     /// <summary>The screen controllers, created through the registry in this order; the debriefing needs the flying coins and the top bar before it.</summary>
     public static readonly Action<Menu>[] Controllers =

@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>The chained settings of a tween, so that a tween reads as a sentence: <c>t.ScaleTo(2, 0.1f).Ease(Ease.OutSine)</c>.</summary>
-public static class TweenSettings
+public static class TweenChaining
 {
     public static T Ease<T>(this T tween, Ease ease) where T : Tween
     {
