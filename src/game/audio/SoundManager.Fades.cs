@@ -96,15 +96,23 @@ public sealed partial class SoundManager
     }
 
     /// <summary>
-    /// A music start cancels every routine of the manager. Fade-outs cut short are finished at once, since their
-    /// sounds have no id left to stop them by; music still waiting to begin is dropped, since nothing would start it.
+    /// A music start cancels every routine of the manager. A music cut short in its fade-out keeps its entry, so the
+    /// start finds it as the current music and fades it out anew from where it was; a sound cut short is finished at
+    /// once, since it has no id left to stop it by. Music still waiting to begin is dropped, since nothing would
+    /// start it.
     /// </summary>
     private void CancelAllRoutines()
     {
         StopAllRoutines();
         nextMusicRoutine = null;
         fadeMusicRoutine = null;
-        while (_fadingOut.Count > 0) FinishFadeOut(_fadingOut[^1].Source);
+        for (var i = _fadingOut.Count - 1; i >= 0; i--)
+        {
+            // Finishing a source removes all its fades, which may shorten the list below this index.
+            if (i >= _fadingOut.Count) continue;
+            if (_fadingOut[i].Entry is null) FinishFadeOut(_fadingOut[i].Source);
+            else _fadingOut.RemoveAt(i);
+        }
         _scratch.Clear();
         foreach (var entry in _ordered)
             if (entry.WaitingToStart) _scratch.Add(entry);

@@ -37,17 +37,24 @@ public sealed class MusicTests
     }
 
     [Fact]
-    public void A_music_start_finishes_a_sound_fading_out_and_drops_music_that_never_began()
+    public void A_music_start_finishes_a_sound_fading_out_refades_the_old_music_and_drops_music_that_never_began()
     {
         using var kit = new SoundKit().Preloaded();
         var sound = kit.Manager.AudioSourceByID(kit.Manager.PlayAudioClip("boom", 1f, false))!;
         kit.Manager.StopPlayingClip(kit.Manager.Entries[0].AudioId, 1f);
-        kit.Manager.PlayMusicClip("tune_a", 0f, true, 1f);
+        var a = kit.Manager.PlayMusicClip("tune_a", 0f, true, 1f);
+        var oldMusic = kit.Manager.AudioSourceByID(a)!;
         kit.Manager.PlayMusicClip("tune_b", 2f, true, 1f);
+        kit.Seconds(1);
+        var reached = oldMusic.volume;
         var c = kit.Manager.PlayMusicClip("tune_c", 2f, true, 1f);
         Assert.False(sound.isPlaying);
+        Assert.Equal([a, c], kit.Manager.Entries.Select(e => e.AudioId));
+        kit.Seconds(1);
+        Assert.InRange(oldMusic.volume, 0.01f, reached * 0.75f);
+        Assert.False(kit.Manager.IsMusicClipPlaying(c));
+        kit.Seconds(1.2);
         Assert.Equal([c], kit.Manager.Entries.Select(e => e.AudioId));
-        kit.Seconds(0.2);
         Assert.True(kit.Manager.IsMusicClipPlaying(c));
     }
 

@@ -64,16 +64,16 @@ public sealed class SaveableTimerTests : IDisposable
     }
 
     [Fact]
-    public void Restarting_a_name_while_the_old_entry_is_due_keeps_the_new_timer()
+    public void Restarting_a_name_while_the_old_entry_is_due_completes_the_old_and_keeps_the_new_timer()
     {
         SaveableTimer.StartTimer("t", 10, false);
         _run.Clock.Advance(TimeSpan.FromSeconds(20));
         SaveableTimer.StartTimer("t", 10, false);
         _run.Frames(1);
-        Assert.Empty(_completed);
+        Assert.Equal(["t", "t"], _completed);
         Assert.True(SaveableTimer.IsActiveTimer("t"));
         Wait(10);
-        Assert.Equal(["t"], _completed);
+        Assert.Equal(["t", "t", "t"], _completed);
     }
 
     [Fact]

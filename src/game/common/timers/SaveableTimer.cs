@@ -109,7 +109,8 @@ public partial class SaveableTimer : Component
         {
             var t = list[i];
             state.OnUpdate?.Invoke(t.name, t.RemainingAt(now));
-            if (!t.isActive || now < t.FireTicks) continue;
+            // A stopped entry still listed completes when due, like any other; only its removal waits for cleanup.
+            if (now < t.FireTicks) continue;
             // A timer without duration would otherwise complete without end.
             var count = t.duration > 0 ? (int)MathF.Floor(t.ElapsedAt(now) / t.duration) : 1;
             for (var c = 0; c < count; c++) state.OnComplete?.Invoke(t.name);
