@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game.Battle;
+using Velmora.Game.Board;
 using Velmora.Game.Common;
 
 namespace Velmora.Game.Flow;
@@ -7,6 +8,9 @@ namespace Velmora.Game.Flow;
 /// <summary>The game's global tuning: board rules, income, prices, chest cooldown and the purchase sounds.</summary>
 public sealed class GameSettings : DataAsset
 {
+    public SwapType swapType = SwapType.Direct;
+    public VisualTheme? activeVisualTheme;
+    public ItemState stateAfterUnlock = ItemState.Frozen;
     public int energyMaxValue;
     public float energyCooldown = 20f;
     public float helpHighlightInterval = 20f;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Common;
 using Velmora.Game.Framework;
-using Velmora.Game.Template;
 
 namespace Velmora.Game.Board;
 
@@ -22,7 +21,7 @@ public sealed class MergeBoard : MasterSingleton<MergeBoard>
     public bool locked;
 
     private View? _uiView;
-    [Inject] private Game? _game;
+    [Inject] private Template.Game? _game { get; set; }
 
     public event Action? EventSelectionChanged;
     public event Action? EventShowBoard;

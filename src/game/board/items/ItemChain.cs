@@ -27,7 +27,7 @@ public sealed class ItemChain : SaveableScriptable
     public ItemData[] items = [];
     [SaveableField("spawnCount")] private int[] _spawnCount = [];
 
-    public string title => _title;
+    public string title { get => _title; set => _title = value; }
 
     public string GetItemTitle(int level) => items[level - 1].title;
 
