@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.Game.Screens;
 
 /// <summary>One kind of flying label: its name, the label it copies and how many copies are made up front.</summary>
@@ -5,6 +7,6 @@ namespace Velmora.Game.Screens;
 public sealed class FlyingLabelData
 {
     public string labelKind = "default";
-    public FlyingLabel? labelTemplate;
+    public SceneObject? labelTemplate;
     public int initialPoolSize = 10;
 }

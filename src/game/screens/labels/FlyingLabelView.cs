@@ -70,7 +70,7 @@ public sealed class FlyingLabelView : Component
 
     private FlyingLabel CreateLabel(FlyingLabelData row)
     {
-        var label = SceneObject.Instantiate(row.labelTemplate!, Transform);
+        var label = SceneObject.Instantiate(row.labelTemplate!, Transform).GetComponent<FlyingLabel>()!;
         label.canvasGroup!.SceneObject.SetActive(false);
         return label;
     }
