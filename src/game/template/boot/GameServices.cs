@@ -26,5 +26,9 @@ public static class GameServices
     public static readonly Action<Menu>[] Controllers =
     [
         m => m.Create<TransitionController>(),
+        m => m.Create<Screens.GameControlPanelController>(),
+        m => m.Create<Screens.BoardController>(),
+        m => m.Create<Screens.DialogController>(),
+        m => m.Create<Screens.FlyingLabelController>(),
     ];
 }

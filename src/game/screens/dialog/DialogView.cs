@@ -1,0 +1,154 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Game.Screens;
+
+/// <summary>
+/// The configurable popup's view: five content panels, each the parent of its content field and shown only when
+/// filled, up to two buttons with text and an optional icon, and a close button.
+/// </summary>
+public sealed class DialogView : View
+{
+    private const float MARGIN_NO_ICON = 20;
+    private const float MARGIN_ICON = 100;
+
+    public Button? closeButton;
+    public Label? titleText;
+    public Image? iconImage;
+    public Image? iconWithTextImage;
+    public Label? iconPanelText;
+    public Label? descriptionText;
+    public Label? dialogText;
+    public Button? button1;
+    public Image? button1Image;
+    public Label? button1Text;
+    public Button? button2;
+    public Image? button2Image;
+    public Label? button2Text;
+
+    private SceneObject? _titlePanel;
+    private SceneObject? _iconPanel;
+    private SceneObject? _iconWithTextPanel;
+    private SceneObject? _descriptionPanel;
+    private SceneObject? _dialogTextPanel;
+    private bool _listening;
+
+    public event Action? EventClose;
+    public event Action? EventButton1Click;
+    public event Action? EventButton2Click;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _titlePanel = PanelOf(titleText);
+        _iconPanel = PanelOf(iconImage);
+        _iconWithTextPanel = PanelOf(iconWithTextImage);
+        _descriptionPanel = PanelOf(descriptionText);
+        _dialogTextPanel = PanelOf(dialogText);
+    }
+
+    public new DialogView Show(bool instant)
+    {
+        AttachListeners();
+        base.Show(!instant);
+        return this;
+    }
+
+    public new DialogView Hide(bool instant)
+    {
+        DetachListeners();
+        base.Hide(!instant);
+        return this;
+    }
+
+    public void AttachListeners()
+    {
+        if (_listening) return;
+        _listening = true;
+        if (closeButton is not null) closeButton.onClick += OnClose;
+        if (button1 is not null) button1.onClick += OnButton1;
+        if (button2 is not null) button2.onClick += OnButton2;
+    }
+
+    public void DetachListeners()
+    {
+        if (!_listening) return;
+        _listening = false;
+        if (closeButton is not null) closeButton.onClick -= OnClose;
+        if (button1 is not null) button1.onClick -= OnButton1;
+        if (button2 is not null) button2.onClick -= OnButton2;
+    }
+
+    public void ResetPanels()
+    {
+        _titlePanel?.SetActive(false);
+        _iconPanel?.SetActive(false);
+        _iconWithTextPanel?.SetActive(false);
+        _descriptionPanel?.SetActive(false);
+        _dialogTextPanel?.SetActive(false);
+        button1?.SceneObject.SetActive(false);
+        button2?.SceneObject.SetActive(false);
+    }
+
+    public void ShowCloseButton(bool value) => closeButton?.SceneObject.SetActive(value);
+
+    public void SetTitle(string text) => Fill(titleText, _titlePanel, text);
+
+    public void SetDescription(string text) => Fill(descriptionText, _descriptionPanel, text);
+
+    public void SetDialogText(string text) => Fill(dialogText, _dialogTextPanel, text);
+
+    public void SetIcon(Sprite? icon)
+    {
+        if (iconImage is not null) iconImage.sprite = icon;
+        _iconPanel?.SetActive(true);
+    }
+
+    public void SetIconWithText(Sprite? icon, string text)
+    {
+        if (iconWithTextImage is not null) iconWithTextImage.sprite = icon;
+        if (iconPanelText is not null) iconPanelText.text = text;
+        _iconWithTextPanel?.SetActive(true);
+    }
+
+    public void SetButton(int index, string text, Sprite? icon)
+    {
+        var button = index == 1 ? button1 : button2;
+        var label = index == 1 ? button1Text : button2Text;
+        var image = index == 1 ? button1Image : button2Image;
+        if (label is not null)
+        {
+            label.text = text;
+            // The label makes room for the icon on its left only when there is one.
+            var m = label.margins;
+            label.margins = new Vector4(icon is null ? MARGIN_NO_ICON : MARGIN_ICON, m.Y, m.Z, m.W);
+        }
+
+        if (image is not null)
+        {
+            image.sprite = icon;
+            image.SceneObject.SetActive(icon is not null);
+        }
+
+        button?.SceneObject.SetActive(true);
+    }
+
+    public void UpdateButton1Text(string text)
+    {
+        if (button1Text is not null) button1Text.text = text;
+    }
+
+    private static SceneObject? PanelOf(Component? content) => content?.Transform.Parent?.SceneObject;
+
+    private static void Fill(Label? label, SceneObject? panel, string text)
+    {
+        if (label is not null) label.text = text;
+        panel?.SetActive(true);
+    }
+
+    private void OnClose() => EventClose?.Invoke();
+
+    private void OnButton1() => EventButton1Click?.Invoke();
+
+    private void OnButton2() => EventButton2Click?.Invoke();
+}
