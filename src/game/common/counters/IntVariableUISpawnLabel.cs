@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game.Framework;
+using Velmora.Game.Screens;
 using Velmora.Game.Template;
 
 namespace Velmora.Game.Common;
@@ -10,16 +11,16 @@ public class IntVariableUISpawnLabel : IntVariableUI
     public Vector3 labelOffset;
 
     private long _oldValue;
-    private IFlyingLabels? _flyingLabelController;
+    private FlyingLabelController? _flyingLabelController;
 
-    protected override void OnCreate() => _flyingLabelController = PyxEngine.Get<Menu>()?.GetController<IFlyingLabels>();
+    protected override void OnCreate() => _flyingLabelController = PyxEngine.Get<Menu>()?.GetController<FlyingLabelController>();
 
     public override void UpdateUI()
     {
         var value = intVariable.Value;
         var growth = value - _oldValue;
         if (_oldValue > 0 && growth > 0)
-            (_flyingLabelController ??= PyxEngine.Get<Menu>()?.GetController<IFlyingLabels>())?.Show(Transform.Position + labelOffset, "+" + growth.Round(), "coin");
+            (_flyingLabelController ??= PyxEngine.Get<Menu>()?.GetController<FlyingLabelController>())?.Show(Transform.Position + labelOffset, "+" + growth.Round(), "coin");
         _oldValue = value;
     }
 }

@@ -10,7 +10,7 @@ namespace Velmora.Game.Screens;
 /// The game's flying-label layer: hints such as "Drag to sell" and the money growth rise and fade where they are
 /// asked for. The layer stays shown; callers name the kind of label with each text.
 /// </summary>
-public sealed class FlyingLabelController : IController, ISystem, IFlyingLabels
+public sealed class FlyingLabelController : IController, ISystem
 {
     public const string VIEW_PATH = "UI/FlyingLabelView/FlyingLabelView";
 
@@ -33,8 +33,6 @@ public sealed class FlyingLabelController : IController, ISystem, IFlyingLabels
         return this;
     }
 
-    void IFlyingLabels.Show(Vector3 position, string text, string labelKind) => Show(position, text, labelKind);
-
     public void Show() { }
 
     public void Hide() { }
@@ -43,12 +41,10 @@ public sealed class FlyingLabelController : IController, ISystem, IFlyingLabels
     {
         PyxInject.Inject(this);
         _view = ObjectFactory.Create<FlyingLabelView>(VIEW_PATH, Game?.canvas?.Transform);
-        CommonServices.FlyingLabels = this;
     }
 
     public void RemovedFromEngine()
     {
-        if (ReferenceEquals(CommonServices.FlyingLabels, this)) CommonServices.FlyingLabels = null;
         if (_view is not null && _view.IsAlive) SceneObject.Destroy(_view.SceneObject);
         _view = null;
     }
