@@ -6,7 +6,7 @@ using Velmora.Engine;
 namespace Velmora.Game.Common;
 
 /// <summary>Random picks, shuffles, deep copies, sprite setting and swipe reading.</summary>
-public static class CommonExtensions
+public static partial class CommonExtensions
 {
     private static readonly JsonSerializerOptions s_cloneOptions = new()
     {
