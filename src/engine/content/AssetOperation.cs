@@ -32,6 +32,9 @@ public abstract class AssetOperation
 
     public bool IsReleased { get; internal set; }
 
+    /// <summary>How many holders share this load; it is released when the last gives it back.</summary>
+    internal int Users { get; set; } = 1;
+
     public Exception? Exception { get; private set; }
 
     public abstract object? ResultObject { get; }

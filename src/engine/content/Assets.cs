@@ -56,12 +56,21 @@ public sealed class Assets
         return op;
     }
 
+    /// <summary>Counts one more user of a live load, which must then be released once more.</summary>
+    public static void Acquire(AssetOperation op)
+    {
+        if (op.IsReleased) throw new InvalidOperationException($"The load of {op.Guid} was already released.");
+        Current.Retain(op.Guid);
+        op.Users++;
+    }
+
     /// <summary>Gives back one load; the asset's count drops, and a released handle stays released.</summary>
     public static void Release(AssetOperation op)
     {
         if (op.IsReleased) return;
-        op.IsReleased = true;
         Current.Drop(op.Guid);
+        if (--op.Users > 0) return;
+        op.IsReleased = true;
     }
 
     /// <summary>Destroys an instance made by <see cref="InstantiateAsync"/> and gives back its load; false for any other object.</summary>

@@ -21,6 +21,9 @@ public sealed class Sprite
     /// <summary>The point that sits on the object's position, 0 to 1 from the bottom left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
+    /// <summary>Design pixels per world unit when drawn in the world.</summary>
+    public float PixelsPerUnit { get; init; } = 100f;
+
     public override string ToString() => Name;
 }
 

@@ -25,6 +25,6 @@ public sealed class MeshRenderer : Renderer
     {
         ref var instance = ref list.MeshInstances.Add();
         instance.World = Transform.LocalToWorld;
-        instance.Color = color.ToVector4();
+        instance.Color = DrawColor(color).ToVector4();
     }
 }

@@ -10,9 +10,25 @@ public abstract class Renderer : Component
 {
     internal int DrawIndex = -1;
     private bool _seen;
+    private MaterialPropertyBlock? _block;
 
     /// <summary>True once any camera has seen it.</summary>
     public bool WasVisible => _seen;
+
+    public bool HasPropertyBlock() => _block is { isEmpty: false };
+
+    /// <summary>Copies this renderer's overrides into <paramref name="destination"/>.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock destination) => destination.CopyFrom(_block);
+
+    /// <summary>Replaces this renderer's overrides with a copy of <paramref name="properties"/>; null clears them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? properties)
+    {
+        _block ??= new MaterialPropertyBlock();
+        _block.CopyFrom(properties);
+    }
+
+    /// <summary>The drawn colour: the block's "_Color" when it has one, otherwise <paramref name="own"/>.</summary>
+    protected Color DrawColor(Color own) => _block is not null && _block.TryGetColor(Shader.ColorId, out var c) ? c : own;
 
     /// <summary>Radius of a sphere around the transform's position that holds what is drawn, for visibility.</summary>
     protected internal virtual float BoundingRadius

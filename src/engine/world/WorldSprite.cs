@@ -62,6 +62,6 @@ public sealed class WorldSprite : Renderer
         var origin = Transform.Position - right * (w * s.Pivot.X) - up * (h * s.Pivot.Y);
         var r = right * w;
         var u = up * h;
-        drawing.AddQuad(list, s.Texture.Id, origin + u, origin + u + r, origin + r, origin, s.Uv, color.ToRgba32());
+        drawing.AddQuad(list, s.Texture.Id, origin + u, origin + u + r, origin + r, origin, s.Uv, DrawColor(color).ToRgba32());
     }
 }

@@ -17,7 +17,11 @@ public static class ColorExtension
 
     public static Color GetChangedAlpha(this Color color, float alpha) => color with { a = alpha };
 
+    /// <summary>For a UI image or a text label.</summary>
     public static void SetAlpha(this Graphic graphic, float alpha) => graphic.color = graphic.color with { a = alpha };
+
+    /// <summary>For a sprite drawn in the world.</summary>
+    public static void SetAlpha(this WorldSprite sprite, float alpha) => sprite.color = sprite.color with { a = alpha };
 
     /// <summary>Six or eight hexadecimal digits, with or without "#"; false for anything else.</summary>
     public static bool TryParseHex(string? text, out Color color)

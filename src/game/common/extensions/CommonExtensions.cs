@@ -1,19 +1,11 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Velmora.Engine;
 
 namespace Velmora.Game.Common;
 
 /// <summary>Random picks, shuffles, deep copies, sprite setting and swipe reading.</summary>
-public static class CommonExtensions
+public static partial class CommonExtensions
 {
-    private static readonly JsonSerializerOptions s_cloneOptions = new()
-    {
-        IncludeFields = true,
-        ReferenceHandler = ReferenceHandler.Preserve,
-    };
-
     public static float GetRandom(this Vector2 range) => Rng.Range(range.X, range.Y);
 
     /// <summary>An integer from x to y, both included.</summary>
@@ -39,13 +31,11 @@ public static class CommonExtensions
         }
     }
 
-    /// <summary>A deep copy through an in-memory round trip of the whole graph, public and private fields alike.</summary>
-    public static T? DeepClone<T>(this T? obj)
-    {
-        if (obj is null) return default;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(obj, obj.GetType(), s_cloneOptions);
-        return (T?)JsonSerializer.Deserialize(bytes, obj.GetType(), s_cloneOptions);
-    }
+    /// <summary>
+    /// A deep copy of the whole graph, public and private fields alike; a type not marked serialisable fails with a
+    /// <see cref="System.Runtime.Serialization.SerializationException"/>.
+    /// </summary>
+    public static T? DeepClone<T>(this T? obj) => obj is null ? default : (T)GraphCopier.Copy(obj);
 
     public static void SetSprite(this Image image, Sprite? sprite)
     {

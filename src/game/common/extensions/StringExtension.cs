@@ -24,4 +24,18 @@ public static class StringExtension
     public static string Parent(string aDir) => PyxStringExtension.Parent(aDir);
 
     public static string FileOrDirectoryName(string aPath) => PyxStringExtension.FileOrDirectoryName(aPath);
+
+    /// <summary>As the framework's, except that a failure is written straight to the engine's error log.</summary>
+    public static T? EvalAsProperty<T>(string aStr, object? aObj = null, bool aLogErrors = false)
+    {
+        try
+        {
+            return PyxStringExtension.EvalAsPropertyOrThrow<T>(aStr, aObj);
+        }
+        catch (Exception e)
+        {
+            if (aLogErrors) Log.Error("EvalAsProperty error (" + e.Message + ")\n" + e.StackTrace);
+            return default;
+        }
+    }
 }

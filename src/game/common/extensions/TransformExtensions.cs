@@ -49,4 +49,16 @@ public static class TransformExtensions
     public static void SetTop(this RectTransform rt, float top) => rt.offsetMax = rt.offsetMax with { Y = -top };
 
     public static void SetBottom(this RectTransform rt, float bottom) => rt.offsetMin = rt.offsetMin with { Y = bottom };
+
+    /// <summary>Gives the target rt's anchors, anchored position and size as seen from rt's parent, then puts it back under its own parent where it now stands.</summary>
+    public static void CopySizeAndPositionTo(this RectTransform rt, RectTransform target)
+    {
+        var formerParent = target.Parent;
+        target.SetParent(rt.Parent, true);
+        target.anchorMin = rt.anchorMin;
+        target.anchorMax = rt.anchorMax;
+        target.anchoredPosition = rt.anchoredPosition;
+        target.sizeDelta = rt.sizeDelta;
+        target.SetParent(formerParent, true);
+    }
 }

@@ -90,26 +90,32 @@ public static class PyxStringExtension
     {
         try
         {
-            var parts = aStr.Split('.');
-            object? value;
-            if (aObj is not null)
-            {
-                value = aObj;
-                foreach (var part in parts) value = InstanceMember(value!, part);
-            }
-            else
-            {
-                var typeName = string.Join(".", parts, 0, parts.Length - 1);
-                var type = FindType(typeName) ?? throw new InvalidOperationException("Type " + typeName + " could not be found in any of the domain assemblies");
-                value = StaticMember(type, parts[^1]);
-            }
-            return (T?)value;
+            return EvalAsPropertyOrThrow<T>(aStr, aObj);
         }
         catch (Exception e)
         {
             if (aLogErrors) ADebug.Error("EvalAsProperty error (" + e.Message + ")\n" + e.StackTrace, "StringExtension");
             return default;
         }
+    }
+
+    /// <summary>The evaluation of <see cref="EvalAsProperty{T}"/>, failing with the exception that stopped it.</summary>
+    public static T? EvalAsPropertyOrThrow<T>(string aStr, object? aObj = null)
+    {
+        var parts = aStr.Split('.');
+        object? value;
+        if (aObj is not null)
+        {
+            value = aObj;
+            foreach (var part in parts) value = InstanceMember(value!, part);
+        }
+        else
+        {
+            var typeName = string.Join(".", parts, 0, parts.Length - 1);
+            var type = FindType(typeName) ?? throw new InvalidOperationException("Type " + typeName + " could not be found in any of the domain assemblies");
+            value = StaticMember(type, parts[^1]);
+        }
+        return (T?)value;
     }
 
     private static object? InstanceMember(object obj, string name)
