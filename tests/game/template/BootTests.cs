@@ -21,9 +21,9 @@ public class BootTests
         var locator = (IServiceLocator)PyxInject.Injector!;
         var boot = locator.Resolve<Game.Template.Game>();
         Assert.Same(boot.LevelManager, locator.Resolve<LevelManager>());
-        Assert.Same(boot.UiRoot, locator.Resolve<Canvas>());
-        Assert.Same(boot.UiCamera, locator.Resolve<Camera>());
-        Assert.NotSame(Camera.main, boot.UiCamera);
+        Assert.Same(boot.UiRoot, locator.Resolve<WidgetRoot>());
+        Assert.Same(boot.UiCamera, locator.Resolve<WidgetCamera>());
+        Assert.NotNull(boot.UiCamera);
         Assert.NotNull(locator.Resolve<ResizeScreenHandler>());
         Assert.Same(GameManager.Instance, locator.Resolve<GameManager>());
         Assert.NotNull(locator.Resolve<SharedData>());

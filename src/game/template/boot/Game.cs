@@ -25,9 +25,9 @@ public sealed class Game : PyxAbstractBootstrapper
     private GameManager? _gameManager;
 
     /// <summary>Parent of the template's screen views.</summary>
-    public Canvas? UiRoot { get; private set; }
+    public WidgetRoot? UiRoot { get; private set; }
 
-    public Camera? UiCamera { get; private set; }
+    public WidgetCamera? UiCamera { get; private set; }
 
     public LevelManager? LevelManager { get; private set; }
 

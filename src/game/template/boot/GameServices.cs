@@ -1,3 +1,5 @@
+using Velmora.Game.TemplateScreens;
+
 namespace Velmora.Game.Template;
 
 /// <summary>
@@ -13,5 +15,8 @@ public static class GameServices
     public static readonly Type[] Optional = [];
 
     /// <summary>The screen controllers, created through the registry in this order; the debriefing needs the flying coins and the top bar before it.</summary>
-    public static readonly Action<Menu>[] Controllers = [];
+    public static readonly Action<Menu>[] Controllers =
+    [
+        m => m.Create<TransitionController>(),
+    ];
 }

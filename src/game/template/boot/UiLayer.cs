@@ -3,19 +3,16 @@ using Velmora.Engine;
 namespace Velmora.Game.Template;
 
 /// <summary>
-/// Finds the widget layer's root and camera in the scene. The widget layer is a canvas drawn above the game's own
-/// canvas and seen through its own camera, which is not the main camera.
+/// Finds the widget layer's root and camera in the scene: the layer of the template's screens, drawn above the
+/// game's canvas and asked first for pointer hits.
 /// </summary>
 public static class UiLayer
 {
-    public const string ROOT_NAME = "UIRoot";
-    public const string CAMERA_NAME = "UICamera";
+    /// <summary>The scene's first active widget root, or nothing.</summary>
+    public static WidgetRoot? FindRoot() => FindActive<WidgetRoot>();
 
-    /// <summary>The active canvas on the object named <see cref="ROOT_NAME"/>, or nothing.</summary>
-    public static Canvas? FindRoot() => FindNamed<Canvas>(ROOT_NAME);
-
-    /// <summary>The active camera on the object named <see cref="CAMERA_NAME"/>, or nothing.</summary>
-    public static Camera? FindCamera() => FindNamed<Camera>(CAMERA_NAME);
+    /// <summary>The scene's first active widget camera, or nothing.</summary>
+    public static WidgetCamera? FindCamera() => FindActive<WidgetCamera>();
 
     /// <summary>The first active component of a type in the scene, also before the scene's components are set up.</summary>
     public static T? FindActive<T>() where T : class
@@ -23,13 +20,6 @@ public static class UiLayer
         // Components after the bootstrapper are not set up yet while it configures, so "enabled" cannot be asked.
         foreach (var found in EngineRun.Current.World.FindAll<T>(includeInactive: true))
             if (found is Component c && c.SceneObject.ActiveInHierarchy) return found;
-        return null;
-    }
-
-    private static T? FindNamed<T>(string name) where T : Component
-    {
-        foreach (var found in EngineRun.Current.World.FindAll<T>(includeInactive: true))
-            if (found.SceneObject.ActiveInHierarchy && found.SceneObject.Name == name) return found;
         return null;
     }
 }

@@ -7,7 +7,8 @@ namespace Velmora.Game.TemplateScreens;
 
 /// <summary>
 /// Tells the template's views the screen's size in widget units whenever it changes, with the scale against the
-/// design width. The widget units follow the widget root's height.
+/// design width. The widget units follow the widget root's active height; the check runs after every per-frame step,
+/// so the first frame always reports once.
 /// </summary>
 public sealed class ResizeScreenHandler : Component
 {
@@ -18,7 +19,7 @@ public sealed class ResizeScreenHandler : Component
     public int defaultScreenHeight = 1792;
 
     private Transform? _t;
-    private Canvas? _uiRoot;
+    private WidgetRoot? _uiRoot;
     private int _prevWidth = -1;
     private int _prevHeight = -1;
     private float _width;
@@ -63,6 +64,6 @@ public sealed class ResizeScreenHandler : Component
         _prevHeight = screenHeight;
     }
 
-    // The widget layer's height is fixed by design; the canvas scaler's reference carries it.
-    private float ActiveHeight => _uiRoot?.GetComponent<CanvasScaler>()?.referenceResolution.Y ?? defaultScreenHeight;
+    // Without a root (already reported when created) the design height keeps the sizes meaningful.
+    private float ActiveHeight => _uiRoot?.activeHeight ?? defaultScreenHeight;
 }

@@ -1,0 +1,29 @@
+using Velmora.Engine;
+
+namespace Velmora.Game.Flow;
+
+/// <summary>One reward of a chest or a drop: its kind, how much of it, and the icon shown for it.</summary>
+[Serializable]
+public sealed class RewardItem
+{
+    public Sprite? sprite;
+    public RewardItemType rewardItemType;
+
+    /// <summary>0: always given; n above 0: one member of group n is picked per chest.</summary>
+    public int randomGroup;
+    public string consumableId = "";
+
+    /// <summary>The board chain whose item a weapon reward spawns.</summary>
+    public DataAsset? chain;
+    public bool useLocationMultiplier;
+
+    /// <summary>Consumables granted, items spawned, or seconds of income paid.</summary>
+    public int count;
+    public int value;
+
+    public bool isConsumable => rewardItemType == RewardItemType.Consumable;
+
+    public bool isWeapon => rewardItemType == RewardItemType.Weapon;
+
+    public bool isMoney => rewardItemType == RewardItemType.Money;
+}

@@ -1,0 +1,19 @@
+using Velmora.Game.Framework;
+using Velmora.Game.Template;
+using Velmora.Game.TemplateScreens;
+
+namespace Velmora.Game.Flow;
+
+/// <summary>Finds the screens the game flow drives in the screen registry; a screen the scene lacks is simply absent.</summary>
+public static class FlowScreens
+{
+    public static T? Get<T>() where T : class => PyxEngine.Get<Menu>()?.GetController<T>();
+
+    public static TransitionController? Curtain => Get<TransitionController>();
+
+    public static IControlPanelScreen? ControlPanel => Get<IControlPanelScreen>();
+
+    public static IDialogScreen? Dialog => Get<IDialogScreen>();
+
+    public static ITopBarScreen? TopBar => Get<ITopBarScreen>();
+}
