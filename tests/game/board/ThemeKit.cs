@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Board;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.Tests.Board;
 
@@ -30,6 +31,7 @@ public sealed class ThemeKit : IDisposable
         template.AddComponent<ItemCharges>();
         template.AddComponent<ItemMoveAnimations>();
         template.AddComponent<ItemHighlight>();
+        new SceneObject("Timers").AddComponent<SaveableTimer>();
         Spawner = Kit.Router.SceneObject.AddComponent<MergeMasterContainer>();
         Chests = new ItemChain { name = "Chests", id = "chest", isContainer = true, activateLevel = 1, spawnChains = [Kit.Chain] };
         Chests.items = [new ItemData(), new ItemData()];

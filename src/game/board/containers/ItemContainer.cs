@@ -64,9 +64,11 @@ public sealed class ItemContainer : Component
     {
         var theme = (_gameSettings ??= Settings.GetReference<GameSettings>())?.activeVisualTheme;
         if (theme is null) return;
-        overlay = SceneObject.Instantiate(theme.GetOverlay(OverlayName.Container)!, Transform).GetComponent<ItemOverlay>();
+        // An item is initialised more than once (at creation and before its first frame); one marker is enough.
+        if (overlay is null || !overlay.IsAlive)
+            overlay = SceneObject.Instantiate(theme.GetOverlay(OverlayName.Container)!, Transform).GetComponent<ItemOverlay>();
         overlay?.Show(false);
-        effect = SceneObject.Instantiate(theme.GetEffect(EffectName.Spawner)!, Transform);
+        if (effect is null || !effect.IsAlive) effect = SceneObject.Instantiate(theme.GetEffect(EffectName.Spawner)!, Transform);
     }
 
     public void OnClick()

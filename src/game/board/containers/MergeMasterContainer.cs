@@ -61,6 +61,8 @@ public sealed class MergeMasterContainer : Component
         Board.CallEventItemSpawned();
         GameManager.Instance?.CallEventEnergyChange(SPAWN_PRICE);
         var obj = SceneObject.Instantiate(template, target.Transform);
+        // Item templates are kept inactive so that they never take part in the scene themselves.
+        obj.SetActive(true);
         obj.Transform.Position = container.Transform.Position;
         var item = obj.GetComponent<Item>()!;
         item.Init(link, ItemState.Active, true, true);
