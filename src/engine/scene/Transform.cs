@@ -40,6 +40,7 @@ public class Transform
             if (_localPosition == value) return;
             _localPosition = value;
             MarkDirty();
+            OnLocalPositionSet();
         }
     }
 
@@ -92,6 +93,9 @@ public class Transform
         get => LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
+
+    /// <summary>Lets a kind of transform that derives its position from other fields follow a direct move.</summary>
+    protected virtual void OnLocalPositionSet() { }
 
     public Quaternion Rotation
     {

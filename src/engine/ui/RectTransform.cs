@@ -12,6 +12,7 @@ public class RectTransform : Transform
     [Designer] private Vector2 _anchorMax = new(0.5f, 0.5f);
     [Designer] private Vector2 _pivot = new(0.5f, 0.5f);
     [Designer] private Vector2 _anchoredPosition;
+    private bool _refreshing;
     [Designer] private Vector2 _sizeDelta = new(100, 100);
 
     /// <summary>Bumped whenever something that changes this rectangle's size or what it wants to be changes.</summary>
@@ -113,15 +114,26 @@ public class RectTransform : Transform
     {
         // A root rectangle is placed by its canvas or by its own transform.
         if (Parent is not RectTransform parent) return;
-        var position = _anchoredPosition;
-        {
-            var pr = parent.rect;
-            var min = new Vector2(pr.x, pr.y) + pr.size * _anchorMin;
-            var max = new Vector2(pr.x, pr.y) + pr.size * _anchorMax;
-            position += min + (max - min) * _pivot;
-        }
         var z = LocalPosition.Z;
-        LocalPosition = new Vector3(position, z);
+        _refreshing = true;
+        LocalPosition = new Vector3(_anchoredPosition + AnchorOrigin(parent), z);
+        _refreshing = false;
+    }
+
+    // A tween or a drag that moves the local position directly moves the anchored position with it, so the next
+    // refresh keeps the rectangle where it was put.
+    protected override void OnLocalPositionSet()
+    {
+        if (_refreshing || Parent is not RectTransform parent) return;
+        _anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorOrigin(parent);
+    }
+
+    private Vector2 AnchorOrigin(RectTransform parent)
+    {
+        var pr = parent.rect;
+        var min = new Vector2(pr.x, pr.y) + pr.size * _anchorMin;
+        var max = new Vector2(pr.x, pr.y) + pr.size * _anchorMax;
+        return min + (max - min) * _pivot;
     }
 
     protected override void OnParentChanged()
