@@ -5,6 +5,8 @@ using Velmora.Game.Battle;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
 using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
 
 namespace Velmora.Game.Board;
 
@@ -28,6 +30,7 @@ public sealed class GenerateButton : Component
     [Inject] private MergeBoard? _mergeBoard { get; set; }
     [Inject] private BattleMaster? _battleMaster { get; set; }
     [Inject] private SoundManager? _soundManager { get; set; }
+    private FlyingLabelController? _flyingLabelController;
     private GameSettings? _gameSettings;
     private WeaponLibrary? _weaponLibrary;
     private Button? _button;
@@ -43,14 +46,15 @@ public sealed class GenerateButton : Component
 
     protected override void OnCreate()
     {
-        if (PyxInject.Injector is not null) PyxInject.Inject(this);
+        ServiceInjection.TryInject(this);
+        _flyingLabelController = PyxEngine.Get<Menu>()?.GetController<FlyingLabelController>();
         _gameSettings = Settings.GetReference<GameSettings>();
         _weaponLibrary = Settings.GetReference<WeaponLibrary>();
         _currentPrice = chain?.GetPrice(_spawnItemIndex) ?? 0;
         if (priceText is not null) _originPriceColor = priceText.color;
         _button = GetComponent<Button>();
         if (_button is not null) _button.onClick += GenerateItem;
-        if ((_battleMaster ??= CommonServices.Resolve<BattleMaster>()) is { } battle) battle.EventBattleStateChanged += OnBattleStateChanged;
+        if (_battleMaster is { } battle) battle.EventBattleStateChanged += OnBattleStateChanged;
         UpdateUI();
     }
 
@@ -118,7 +122,7 @@ public sealed class GenerateButton : Component
         }
         var board = _mergeBoard ?? MergeBoard.Instance;
         if (board is null || IsFull(board)) return;
-        (_soundManager ?? CommonServices.Resolve<SoundManager>())?.PlayAudioClip(_gameSettings?.buySoundName ?? "", 1f, false);
+        _soundManager?.PlayAudioClip(_gameSettings?.buySoundName ?? "", 1f, false);
         var index = _spawnItemIndex;
         chain.IncreaseSpawnCount(index);
         (_gameManager ?? GameManager.Instance)?.CallEventMoneyChange(-_currentPrice);
@@ -128,7 +132,7 @@ public sealed class GenerateButton : Component
     }
 
     public void ShowFreeRewardDialog() =>
-        CommonServices.FlyingLabels?.Show(Transform.Position + new Vector3(0f, 1f, 0f), NOT_ENOUGH_MONEY, "default");
+        _flyingLabelController?.Show(Transform.Position + new Vector3(0f, 1f, 0f), NOT_ENOUGH_MONEY, "default");
 
     private static bool IsFull(MergeBoard board)
     {
