@@ -40,6 +40,7 @@ public class Transform
             if (_localPosition == value) return;
             _localPosition = value;
             MarkDirty();
+            OnLocalPositionSet();
         }
     }
 
@@ -232,6 +233,9 @@ public class Transform
     }
 
     protected virtual void OnParentChanged() { }
+
+    /// <summary>Called after the local position was set from outside or by layout, for kinds that keep it in other terms.</summary>
+    protected virtual void OnLocalPositionSet() { }
 
     protected void MarkDirty()
     {

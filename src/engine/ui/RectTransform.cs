@@ -13,6 +13,7 @@ public class RectTransform : Transform
     [Designer] private Vector2 _pivot = new(0.5f, 0.5f);
     [Designer] private Vector2 _anchoredPosition;
     [Designer] private Vector2 _sizeDelta = new(100, 100);
+    private bool _placing;
 
     /// <summary>Bumped whenever something that changes this rectangle's size or what it wants to be changes.</summary>
     public int LayoutVersion { get; private set; }
@@ -113,15 +114,34 @@ public class RectTransform : Transform
     {
         // A root rectangle is placed by its canvas or by its own transform.
         if (Parent is not RectTransform parent) return;
-        var position = _anchoredPosition;
-        {
-            var pr = parent.rect;
-            var min = new Vector2(pr.x, pr.y) + pr.size * _anchorMin;
-            var max = new Vector2(pr.x, pr.y) + pr.size * _anchorMax;
-            position += min + (max - min) * _pivot;
-        }
+        var position = _anchoredPosition + AnchorReference(parent);
         var z = LocalPosition.Z;
-        LocalPosition = new Vector3(position, z);
+        _placing = true;
+        try
+        {
+            LocalPosition = new Vector3(position, z);
+        }
+        finally
+        {
+            _placing = false;
+        }
+    }
+
+    // A position set directly (a drag, a tween, a snap home) must outlive the next layout pass, so it is taken back
+    // into the anchored position that layout places from.
+    protected override void OnLocalPositionSet()
+    {
+        if (_placing || Parent is not RectTransform parent) return;
+        _anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference(parent);
+    }
+
+    // Where an anchored position of zero puts the pivot in the parent's local units.
+    private Vector2 AnchorReference(RectTransform parent)
+    {
+        var pr = parent.rect;
+        var min = new Vector2(pr.x, pr.y) + pr.size * _anchorMin;
+        var max = new Vector2(pr.x, pr.y) + pr.size * _anchorMax;
+        return min + (max - min) * _pivot;
     }
 
     protected override void OnParentChanged()
