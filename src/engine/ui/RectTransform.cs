@@ -12,8 +12,8 @@ public class RectTransform : Transform
     [Designer] private Vector2 _anchorMax = new(0.5f, 0.5f);
     [Designer] private Vector2 _pivot = new(0.5f, 0.5f);
     [Designer] private Vector2 _anchoredPosition;
-    private bool _refreshing;
     [Designer] private Vector2 _sizeDelta = new(100, 100);
+    private bool _placing;
 
     /// <summary>Bumped whenever something that changes this rectangle's size or what it wants to be changes.</summary>
     public int LayoutVersion { get; private set; }
@@ -114,21 +114,29 @@ public class RectTransform : Transform
     {
         // A root rectangle is placed by its canvas or by its own transform.
         if (Parent is not RectTransform parent) return;
+        var position = _anchoredPosition + AnchorReference(parent);
         var z = LocalPosition.Z;
-        _refreshing = true;
-        LocalPosition = new Vector3(_anchoredPosition + AnchorOrigin(parent), z);
-        _refreshing = false;
+        _placing = true;
+        try
+        {
+            LocalPosition = new Vector3(position, z);
+        }
+        finally
+        {
+            _placing = false;
+        }
     }
 
-    // A tween or a drag that moves the local position directly moves the anchored position with it, so the next
-    // refresh keeps the rectangle where it was put.
+    // A position set directly (a drag, a tween, a snap home) must outlive the next layout pass, so it is taken back
+    // into the anchored position that layout places from.
     protected override void OnLocalPositionSet()
     {
-        if (_refreshing || Parent is not RectTransform parent) return;
-        _anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorOrigin(parent);
+        if (_placing || Parent is not RectTransform parent) return;
+        _anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference(parent);
     }
 
-    private Vector2 AnchorOrigin(RectTransform parent)
+    // Where an anchored position of zero puts the pivot in the parent's local units.
+    private Vector2 AnchorReference(RectTransform parent)
     {
         var pr = parent.rect;
         var min = new Vector2(pr.x, pr.y) + pr.size * _anchorMin;

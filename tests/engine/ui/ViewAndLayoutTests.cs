@@ -40,6 +40,23 @@ public class ViewAndLayoutTests
     }
 
     [Fact]
+    public void APositionSetDirectlyOutlivesTheNextLayoutPass()
+    {
+        using var f = new CanvasFixture();
+        var panel = f.Add<Image>("panel", 0, 0, 400, 400);
+        var rt = (RectTransform)f.Add<Image>("child", 0, 0, 50, 50, panel.Transform).Transform;
+        rt.anchorMin = rt.anchorMax = new Vector2(1, 1);
+        rt.anchoredPosition = new Vector2(-20, -20);
+        rt.LocalPosition = new Vector3(10, 30, 0);
+        Assert.Equal(new Vector2(-190, -170), rt.anchoredPosition);
+
+        // A size change of the parent re-places every child from its anchors.
+        ((RectTransform)panel.Transform).sizeDelta = new Vector2(600, 400);
+        f.Run.Frame(0.016);
+        Assert.Equal(new Vector3(110, 30, 0), rt.LocalPosition);
+    }
+
+    [Fact]
     public void AVerticalListStacksItsRowsAndAFitterTakesTheirHeight()
     {
         using var f = new CanvasFixture();

@@ -31,12 +31,19 @@ public sealed class BoardPlayTests
         Assert.Empty(kit.Run.Lines(LogLevel.Error));
     }
 
-    [Fact]
-    public void An_item_dropped_on_its_own_cell_returns()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_dropped_on_its_own_cell_or_off_the_board_returns(bool offBoard)
     {
         using var kit = new BoardKit();
         var item = kit.Put(3, 2);
-        kit.Drag(item.SceneObject, kit.Cell(3).SceneObject);
+        // A spot with nothing that takes pointers: well off the board, or inside the item's own cell off its centre.
+        var spot = new SceneObject("Spot", new RectTransform());
+        spot.Transform.SetParent(offBoard ? kit.Board.Transform.Parent : kit.Cell(3).Transform, false);
+        ((RectTransform)spot.Transform).anchoredPosition = offBoard ? new System.Numerics.Vector2(2.5f * BoardKit.CELL, 2.5f * BoardKit.CELL) : new System.Numerics.Vector2(30, 30);
+        kit.Run.Frames(1);
+        kit.Drag(item.SceneObject, spot);
         Assert.Equal([0, 0, 0, 2, 0, 0], kit.Levels);
         Assert.Equal(System.Numerics.Vector3.Zero, item.Transform.LocalPosition);
         Assert.True(item.RaycastEnabled);

@@ -1,4 +1,5 @@
 using Velmora.Game.Audio;
+using Velmora.Game.Board;
 using Velmora.Game.Common;
 using Velmora.Game.TemplateScreens;
 
@@ -18,6 +19,8 @@ public static class GameServices
     [
         typeof(AsyncPooler),
         typeof(SoundManager),
+        typeof(MergeMaster),
+        typeof(MergeBoard),
         typeof(FeedbackController),
         typeof(CameraController),
     ];
