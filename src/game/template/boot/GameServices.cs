@@ -12,7 +12,7 @@ public static class GameServices
     /// Registered in this order when found: the pool, the sound manager, the battle hub, the drop router, the board,
     /// feedback and the cameras.
     /// </summary>
-    public static readonly Type[] Optional = [];
+    public static readonly Type[] Optional = [typeof(Battle.BattleMaster)];
 
     /// <summary>The screen controllers, created through the registry in this order; the debriefing needs the flying coins and the top bar before it.</summary>
     public static readonly Action<Menu>[] Controllers =
