@@ -62,6 +62,8 @@ public sealed class Cell : Component
     public Item CreateItem(SceneObject template, ItemLink link, ItemState state)
     {
         var obj = SceneObject.Instantiate(template, Transform);
+        // Templates are kept inactive so that they never take part in the scene themselves.
+        obj.SetActive(true);
         obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         var created = obj.GetComponent<Item>() ?? throw new InvalidOperationException("The item template has no Item.");
         created.itemState = state;

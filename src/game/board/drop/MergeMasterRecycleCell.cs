@@ -26,7 +26,7 @@ public sealed class MergeMasterRecycleCell : Component, ICanAccept
 
     protected override void OnCreate()
     {
-        PyxInject.Inject(this);
+        if (PyxInject.Injector is not null) PyxInject.Inject(this);
         _gameSettings = Settings.GetReference<GameSettings>();
         _weaponLibrary = Settings.GetReference<WeaponLibrary>();
     }

@@ -40,7 +40,7 @@ public sealed class MergeBoard : MasterSingleton<MergeBoard>
 
     protected override void OnCreate()
     {
-        PyxInject.Inject(this);
+        if (PyxInject.Injector is not null) PyxInject.Inject(this);
         Register();
         board ??= SceneObject;
         _uiView = board.GetComponent<View>();

@@ -1,0 +1,27 @@
+using Velmora.Engine;
+
+namespace Velmora.Game.Board;
+
+/// <summary>Bounces a clicked item with the theme's Select preset.</summary>
+public sealed class ItemSelect : Component
+{
+    private Item? _item;
+
+    protected override void OnCreate() => _item = GetComponent<Item>();
+
+    protected override void OnEnable()
+    {
+        if (_item is not null) _item.EventClick += OnClick;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_item is not null) _item.EventClick -= OnClick;
+    }
+
+    private void OnClick()
+    {
+        Tweens.Kill(Transform);
+        BoardTheme.Get<ISelectAnimation>(AnimationName.Select)?.Select(Transform, null);
+    }
+}
