@@ -70,7 +70,7 @@ public sealed partial class ContentStore
         if (type == typeof(AssetReference)) return ReadAssetReference(node, ctx, what);
         if (type == typeof(SceneObject) || type == typeof(Transform) || type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(Transform)))
             return ReadObjectReference(node, type, ctx, what);
-        if (type.IsSubclassOf(typeof(DataAsset)))
+        if (typeof(DataAsset).IsAssignableFrom(type))
         {
             var key = Scalar(node, ctx.File, "a data asset path");
             var asset = Exists(key) ? Load(key) : throw new ContentException(ctx.File, line, $"'{what}' names '{key}', which is not a content file");

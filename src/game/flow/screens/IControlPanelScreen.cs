@@ -10,9 +10,9 @@ public interface IControlPanelScreen
 
     void SetMpsValue(int value);
 
-    void ShowMergePanel(bool instant);
+    void ShowMergePanel(bool aVisible, bool instant);
 
-    void ShowBattlePanel(bool instant);
+    void ShowBattlePanel(bool aVisible, bool instant);
 
-    void ShowBattleButton(bool instant);
+    void ShowBattleButton(bool value, bool instant);
 }

@@ -18,6 +18,7 @@ public static class GameServices
     [
         typeof(AsyncPooler),
         typeof(SoundManager),
+        typeof(Battle.BattleMaster),
         typeof(FeedbackController),
         typeof(CameraController),
     ];
