@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Flow;
 using Velmora.Game.Framework;
+using Velmora.Game.Screens;
 using Velmora.Game.Template;
 using Velmora.Game.TemplateScreens;
 
@@ -33,11 +34,11 @@ internal static class FlowGame
         SaveBoxLoader.Write(box);
     }
 
-    /// <summary>Puts a dialog into the screen registry that records what it was asked to offer.</summary>
+    /// <summary>The shipped dialog, read as a player sees it.</summary>
     public static RecordingDialog AddDialog(this GameDriver game)
     {
         game.Run.MakeCurrent();
-        return PyxEngine.Get<Menu>()!.Create<RecordingDialog>();
+        return new RecordingDialog(game, PyxEngine.Get<Menu>()!.GetController<DialogController>()!);
     }
 
     private static T Find<T>(GameDriver game) where T : Component

@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Game.Audio;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
+using Velmora.Game.Screens;
 using Velmora.Game.Template;
 
 namespace Velmora.Game.Battle;
@@ -16,7 +17,7 @@ public sealed class BattleStage : Component
 {
     private BattleMaster? _battleMaster;
     private GameManager? _gameManager;
-    private IControlPanelScreen? _controlPanel;
+    private GameControlPanelController? _controlPanel;
 
     protected override void OnCreate()
     {
