@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.TemplateScreens;
 
@@ -43,7 +44,9 @@ public sealed class PreloaderView : UIElement
         _isInit = true;
         _nextIndex = 0;
         _interval = fadeTime * 0.5f;
-        _items = new LoaderItem[Math.Max(0, count)];
+        ADebug.Assert(dotTemplate is null, "The spinner `" + SceneObject.Name + "` has no dot template.");
+        // Without a dot the ring stays empty rather than failing every frame.
+        _items = new LoaderItem[dotTemplate is null ? 0 : Math.Max(0, count)];
         var step = 360f / Math.Max(1, count);
         for (var i = 0; i < _items.Length; i++)
         {

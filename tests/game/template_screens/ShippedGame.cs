@@ -1,0 +1,13 @@
+using Velmora.Game.Framework;
+using Velmora.Game.Template;
+using Velmora.Game.TemplateScreens;
+
+namespace Velmora.Game.Tests.TemplateScreens;
+
+/// <summary>What the template's screen tests reach in a running shipped game.</summary>
+internal static class ShippedGame
+{
+    public static Velmora.Game.Template.Game Boot() => ((IServiceLocator)PyxInject.Injector!).Resolve<Velmora.Game.Template.Game>();
+
+    public static TransitionController Transition() => PyxEngine.Get<Menu>()!.GetController<TransitionController>()!;
+}
