@@ -29,4 +29,19 @@ public sealed class OfflineStampTests
         Assert.Equal(1, manager.currentStartViewIndex);
         Assert.Equal(Clock.Now, PrefsHelper.GetDateTime(GameManagerPassiveMoney.TIME_PREF_NAME, default));
     }
+
+    [Theory]
+    [InlineData(59, 0f)]
+    [InlineData(60, 0.5f)]
+    [InlineData(179, 0.5f)]
+    [InlineData(180, 0.25f)]
+    [InlineData(-30, 0f)]
+    public void RateComesFromTheRowOfTheWholeHoursAway(int minutes, float rate)
+    {
+        var passive = new GameManagerPassiveMoney
+        {
+            ratesData = [new() { hours = 1, rate = 0.5f }, new() { hours = 3, rate = 0.25f }, new() { hours = 3, rate = 0.9f }],
+        };
+        Assert.Equal(rate, passive.GetRate(minutes));
+    }
 }
