@@ -55,4 +55,25 @@ public sealed class BattleMasterTests
         game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
         Assert.Equal((2, 2), (game.Battle().Stage, game.Battle().DisplayStage));
     }
+
+    [Fact]
+    public void APauseMidBattleIsReportedAsCompletedAtEveryLaterStart()
+    {
+        using var game = GameDriver.Start();
+        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
+        ArmPlayer(game);
+        game.Battle().CallEventChangeBattleState(BattleState.Battle);
+        game.Battle().CallEventStartStage();
+        game.Clock.Advance(TimeSpan.FromSeconds(42));
+        game.Pause();
+        Assert.Equal("42", Prefs.GetString("stage_progress"));
+        Assert.Equal("3", Prefs.GetString("stage_weapon"));
+
+        for (var start = 0; start < 2; start++)
+        {
+            game.Restart();
+            game.Step(2);
+            Assert.Contains(LocalAnalytics.Recent, e => e.Name == "LevelCompleted" && (string?)e.Properties[1].Value == "level_1");
+        }
+    }
 }
