@@ -20,8 +20,8 @@ public sealed class GameSettings : DataAsset
     public int itemSellPricePercent = 50;
     public float chestCooldown = 2f;
     public string firstChainId = "";
-    public string buySoundName = "";
-    public string chestSoundName = "";
+    [ContentName("sound")] public string buySoundName = "";
+    [ContentName("sound")] public string chestSoundName = "";
     public int enemyLevelIncreaseByStage;
     public float freeRewardMultiplier = 600f;
     public int rateUsViewStage = 2;

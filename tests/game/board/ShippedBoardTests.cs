@@ -13,16 +13,12 @@ public sealed class ShippedBoardTests
     private static string Layout() =>
         string.Join(",", Board.cells.Select(c => c.item is { } i ? $"{i.chain?.id}{i.level}" : "-"));
 
-    // The start sequence raises this once the stage is set up; it is not in the shipped flow yet.
-    private static void Prepare(GameDriver game)
-    {
-        Flow.GameManager.Instance!.CallEventPrepareGame();
-        game.RunFor(0.5);
-    }
+    // The start sequence prepares the board and lifts the curtain a little after the first frames.
+    private static void Prepare(GameDriver game) => game.RunFor(3);
 
     private static Vector2 ScreenOf(GameDriver game, Transform t) => new(t.Position.X, game.Run.Screen.Height - t.Position.Y);
 
-    [Fact(Skip = "Items ask for the battle hub, which the shipped scene does not hold yet")]
+    [Fact]
     public void The_board_is_five_by_four_with_the_first_weapon_and_a_dragged_item_is_there_after_a_restart()
     {
         using var game = GameDriver.Start();

@@ -30,7 +30,8 @@ public class ShippedServicesTests
         game.Step(2);
         Assert.Contains(sound.Entries, e => e.AudioClipName == "hit");
 
-        foreach (var name in new[] { VirtualCameraName.Wait, VirtualCameraName.Game, VirtualCameraName.Battle, VirtualCameraName.GameOver })
+        // The start sequence has already switched to the waiting camera; every other one is off.
+        foreach (var name in new[] { VirtualCameraName.Game, VirtualCameraName.Battle, VirtualCameraName.GameOver })
             Assert.False(cameras.GetVirtualCamera(name)!.SceneObject.ActiveSelf);
         cameras.SwitchCamera(VirtualCameraName.Game);
         cameras.SwitchCamera(VirtualCameraName.Wait);

@@ -30,7 +30,7 @@ public class ButtonTriggerTests
     [Fact]
     public void A_quick_tap_raises_down_up_and_click_and_eases_back_to_full_size()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var (trigger, events) = Button(game);
         game.Press(414, 896);
         game.Step(3);
@@ -47,7 +47,7 @@ public class ButtonTriggerTests
     [Fact]
     public void Without_animation_the_scale_stays_and_a_disabled_button_is_deaf_and_faded()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var (still, events) = Button(game, animate: false);
         game.Tap(414, 896);
         Assert.Contains("click", events);
@@ -68,7 +68,7 @@ public class ButtonTriggerTests
     [Fact]
     public void Loading_swaps_the_icon_for_the_spinner_and_taps_still_count()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var (trigger, events) = Button(game);
         var icon = new SceneObject("Icon").AddComponent<WidgetSprite>();
         icon.Transform.SetParent(trigger.Transform, false);
@@ -90,7 +90,7 @@ public class ButtonTriggerTests
     [Fact]
     public void A_caption_needs_a_label()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var (trigger, _) = Button(game);
         trigger.Caption = "Play";
         Assert.Equal("", trigger.Caption);

@@ -1,3 +1,4 @@
+using Velmora.Driver;
 using Velmora.Game.Framework;
 using Velmora.Game.Template;
 using Velmora.Game.TemplateScreens;
@@ -10,4 +11,13 @@ internal static class ShippedGame
     public static Velmora.Game.Template.Game Boot() => ((IServiceLocator)PyxInject.Injector!).Resolve<Velmora.Game.Template.Game>();
 
     public static TransitionController Transition() => PyxEngine.Get<Menu>()!.GetController<TransitionController>()!;
+
+    /// <summary>Starts the shipped game and lets its start sequence lift the curtain, so the screen is free to use.</summary>
+    public static GameDriver Started()
+    {
+        var game = GameDriver.Start();
+        game.Step();
+        game.WaitUntil(() => !Transition().View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
+        return game;
+    }
 }

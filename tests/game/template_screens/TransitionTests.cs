@@ -20,7 +20,7 @@ public class TransitionTests
     [Fact]
     public void The_curtain_is_created_hidden_first_covers_the_whole_screen_and_lifts()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var transition = ShippedGame.Transition();
         var view = transition.View!;
         Assert.Same(ShippedGame.Boot().UiRoot!.Transform, view.Transform.Parent);
@@ -44,7 +44,7 @@ public class TransitionTests
     [Fact]
     public void A_show_fades_in_from_nothing_after_its_delay_and_then_calls_back_once()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var transition = ShippedGame.Transition();
         var view = transition.View!;
         var shown = 0;
@@ -68,7 +68,7 @@ public class TransitionTests
     [Fact]
     public void A_hide_during_a_fade_in_keeps_the_show_callback_for_the_next_fade_in()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var transition = ShippedGame.Transition();
         var view = transition.View!;
         var calls = new List<string>();
@@ -91,7 +91,7 @@ public class TransitionTests
     [Fact]
     public void Hiding_a_hidden_curtain_still_finishes_and_an_instant_show_does_not_stop_a_fade_out()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var transition = ShippedGame.Transition();
         var view = transition.View!;
         var hidden = 0;
@@ -114,7 +114,7 @@ public class TransitionTests
     [Fact]
     public void A_callback_that_starts_the_next_fade_with_its_own_callback_keeps_it()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var transition = ShippedGame.Transition();
         var calls = new List<string>();
         transition.OnShowComplete(() =>
@@ -129,7 +129,7 @@ public class TransitionTests
     [Fact]
     public void The_curtains_spinner_shows_and_hides_on_request()
     {
-        using var game = GameDriver.Start();
+        using var game = ShippedGame.Started();
         var transition = ShippedGame.Transition();
         var spinner = transition.View!.preloader!;
         transition.ShowImmediately().ShowPreloader(true);

@@ -1,5 +1,8 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
 
 namespace Velmora.Probe.Screens;
 
@@ -9,7 +12,7 @@ namespace Velmora.Probe.Screens;
 /// </summary>
 internal static class SceneMoments
 {
-    public static readonly string[] Names = ["showcase", "showcase-list"];
+    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel"];
 
     private const double FRAME = 1 / 60.0;
 
@@ -18,6 +21,12 @@ internal static class SceneMoments
     /// <summary>Loads the scene of the moment into the current run and plays it; the run's draw list then holds the picture.</summary>
     public static void Play(EngineRun run, string name)
     {
+        if (name.StartsWith("game-", StringComparison.Ordinal))
+        {
+            PlayGame(run, name);
+            return;
+        }
+
         // The boot loads the scene before it returns.
         GameBoot.Start(run, "Showcase");
         for (var i = 0; i < 60; i++) run.Frame(FRAME);
@@ -30,5 +39,20 @@ internal static class SceneMoments
             for (var i = 0; i < 30; i++) run.Frame(FRAME);
         }
         if (run.Log.ErrorCount > 0) throw new InvalidOperationException($"the scene logged {run.Log.ErrorCount} errors");
+    }
+
+    /// <summary>The shipped game from its start, past the curtain; the battle moment switches the bar to its battle panel.</summary>
+    private static void PlayGame(EngineRun run, string name)
+    {
+        GameBoot.Start(run);
+        for (var i = 0; i < 300; i++) run.Frame(FRAME);
+        if (name == "game-battle-panel")
+        {
+            var panel = PyxEngine.Get<Menu>()?.GetController<GameControlPanelController>() ?? throw new InvalidOperationException("no control panel");
+            panel.ShowBattlePanel(true, false).ShowMergePanel(false, false);
+            panel.LockShootButton(true);
+            for (var i = 0; i < 30; i++) run.Frame(FRAME);
+        }
+        if (run.Log.ErrorCount > 0) throw new InvalidOperationException($"the game logged {run.Log.ErrorCount} errors");
     }
 }

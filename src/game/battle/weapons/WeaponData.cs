@@ -29,7 +29,7 @@ public sealed class WeaponData : DataAsset
     public string bulletObjectName = "";
     public Sprite? weaponSprite;
     public AssetReference? weaponModel;
-    public string shootSoundName = "";
+    [ContentName("sound")] public string shootSoundName = "";
     public int rewardAmount;
     public int gemRewardAmount = 50;
 

@@ -80,10 +80,10 @@ public sealed class GameManagerPassiveMoney : Component, IStartViewShow
             return;
         }
         dialog.Reset();
-        dialog.SetTitle("Offline Reward");
+        dialog.SetTitleText("Offline Reward");
         dialog.SetIcon(moneySprite);
         dialog.SetDescription(string.Format(CultureInfo.InvariantCulture, DESCRIPTION_FORMAT, amount.Round()));
-        dialog.SetButton(1, "Claim", null, () => ClaimReward(amount));
+        dialog.SetButton1("Claim", () => ClaimReward(amount), null);
         dialog.Show();
     }
 

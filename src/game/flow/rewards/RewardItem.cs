@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Board;
 
 namespace Velmora.Game.Flow;
 
@@ -14,7 +15,7 @@ public sealed class RewardItem
     public string consumableId = "";
 
     /// <summary>The board chain whose item a weapon reward spawns.</summary>
-    public DataAsset? chain;
+    public ItemChain? chain;
     public bool useLocationMultiplier;
 
     /// <summary>Consumables granted, items spawned, or seconds of income paid.</summary>

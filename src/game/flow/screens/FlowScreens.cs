@@ -1,4 +1,5 @@
 using Velmora.Game.Framework;
+using Velmora.Game.Screens;
 using Velmora.Game.Template;
 using Velmora.Game.TemplateScreens;
 
@@ -11,9 +12,9 @@ public static class FlowScreens
 
     public static TransitionController? Curtain => Get<TransitionController>();
 
-    public static IControlPanelScreen? ControlPanel => Get<IControlPanelScreen>();
+    public static GameControlPanelController? ControlPanel => Get<GameControlPanelController>();
 
-    public static IDialogScreen? Dialog => Get<IDialogScreen>();
+    public static DialogController? Dialog => Get<DialogController>();
 
     public static ITopBarScreen? TopBar => Get<ITopBarScreen>();
 }

@@ -9,7 +9,7 @@ namespace Velmora.Game.Screens;
 /// The game's configurable popup: a caller resets it, fills what it needs through chained setters and shows it;
 /// a button hides it and then runs that button's one-shot action.
 /// </summary>
-public sealed class DialogController : IController, ISystem, IDialogScreen
+public sealed class DialogController : IController, ISystem
 {
     public const string VIEW_PATH = "UI/DialogView/DialogView";
 
@@ -125,19 +125,6 @@ public sealed class DialogController : IController, ISystem, IDialogScreen
         return this;
     }
 
-    void IDialogScreen.Reset() => Reset();
-
-    void IDialogScreen.SetTitle(string title) => SetTitleText(title);
-
-    void IDialogScreen.SetIcon(Sprite? icon) => SetIcon(icon);
-
-    void IDialogScreen.SetDescription(string description) => SetDescription(description);
-
-    void IDialogScreen.SetButton(int index, string text, Sprite? icon, Action action)
-    {
-        if (index == 2) SetButton2(text, action, icon);
-        else SetButton1(text, action, icon);
-    }
 
     public void AddedToEngine()
     {

@@ -12,7 +12,7 @@ namespace Velmora.Game.Screens;
 /// Drives the bottom bar that the scene holds: switches its merge and battle panels, feeds its labels and chest,
 /// and turns its presses into events for the battle and game flow.
 /// </summary>
-public sealed class GameControlPanelController : IController, ISystem, IControlPanelScreen
+public sealed class GameControlPanelController : IController, ISystem
 {
     private const string SELL_HINT = "Drag to sell";
     private static readonly Vector3 s_sellHintOffset = new(1, 0.2f, 0);
@@ -172,12 +172,6 @@ public sealed class GameControlPanelController : IController, ISystem, IControlP
         foreach (var container in _view.consumableContainers) container.DestroyChildren();
     }
 
-    void IControlPanelScreen.ShowMergePanel(bool instant) => ShowMergePanel(true, instant);
-
-    void IControlPanelScreen.ShowBattlePanel(bool instant) => ShowBattlePanel(true, instant);
-
-    void IControlPanelScreen.ShowBattleButton(bool instant) => ShowBattleButton(true, instant);
-
     public void AddedToEngine()
     {
         PyxInject.Inject(this);
@@ -197,9 +191,11 @@ public sealed class GameControlPanelController : IController, ISystem, IControlP
         _view = null;
     }
 
+    // Set-up runs before the scene's own components are enabled, so the view is found by its object's activity.
     private static GameControlPanelView? FindView()
     {
-        foreach (var found in EngineRun.Current.World.FindAll<GameControlPanelView>()) return found;
+        foreach (var found in EngineRun.Current.World.FindAll<GameControlPanelView>(includeInactive: true))
+            if (found.SceneObject.ActiveInHierarchy) return found;
         return null;
     }
 

@@ -19,6 +19,7 @@ public static class GameServices
     [
         typeof(AsyncPooler),
         typeof(SoundManager),
+        typeof(Battle.BattleMaster),
         typeof(MergeMaster),
         typeof(MergeBoard),
         typeof(FeedbackController),

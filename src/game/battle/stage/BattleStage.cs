@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Game.Audio;
+using Velmora.Game.Common;
+using Velmora.Game.Flow;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
+
+namespace Velmora.Game.Battle;
+
+/// <summary>
+/// Carries the game from its preparation to play: loads the stored stage numbers, starts the first stage or the
+/// idle phase, saves the stage numbers after a win and switches between the merge and the battle panels.
+/// </summary>
+public sealed class BattleStage : Component
+{
+    private BattleMaster? _battleMaster;
+    private GameManager? _gameManager;
+    private GameControlPanelController? _controlPanel;
+
+    protected override void OnCreate()
+    {
+        _battleMaster = GetComponent<BattleMaster>();
+        _controlPanel = FlowScreens.ControlPanel;
+    }
+
+    protected override void OnEnable()
+    {
+        _gameManager = GameManager.Instance;
+        if (_gameManager is not null)
+        {
+            _gameManager.EventPrepareGame += PrepareGame;
+            _gameManager.EventGamePrepared += StartGame;
+            _gameManager.EventDebriefingCompleted += ShowMergePanel;
+        }
+        if (_battleMaster is not null)
+        {
+            _battleMaster.EventStartStage += SaveBonusStage;
+            _battleMaster.EventStageCompleted += SaveStage;
+            _battleMaster.EventBattleStateChanged += OnBattleStateChanged;
+        }
+        if (_controlPanel is not null) _controlPanel.onBattleClick += OnBattleButtonClick;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_gameManager is not null)
+        {
+            _gameManager.EventPrepareGame -= PrepareGame;
+            _gameManager.EventGamePrepared -= StartGame;
+            _gameManager.EventDebriefingCompleted -= ShowMergePanel;
+        }
+        if (_battleMaster is not null)
+        {
+            _battleMaster.EventStartStage -= SaveBonusStage;
+            _battleMaster.EventStageCompleted -= SaveStage;
+            _battleMaster.EventBattleStateChanged -= OnBattleStateChanged;
+        }
+        if (_controlPanel is not null) _controlPanel.onBattleClick -= OnBattleButtonClick;
+    }
+
+    public void PrepareGame()
+    {
+        var box = SaveBoxLoader.Load(null);
+        _battleMaster?.SetStage(box.stage, box.displayStage);
+        UpdateStageText();
+    }
+
+    public void UpdateStageText()
+    {
+        if (_battleMaster is null) return;
+        var stages = _battleMaster.battleData?.stageData.Length ?? 0;
+        var caption = _battleMaster.Stage == stages
+            ? "Last Stage"
+            : string.Format(CultureInfo.InvariantCulture, "Stage {0}", _battleMaster.DisplayStage);
+        FlowScreens.TopBar?.SetStage(caption);
+    }
+
+    public void StartGame() => StartRoutine(StartAtEndOfFrame());
+
+    public void OnBattleButtonClick()
+    {
+        if (_battleMaster is null) return;
+        _battleMaster.CallEventChangeBattleState(BattleState.Battle);
+        _battleMaster.ResetRoom();
+        _battleMaster.CallEventStartStage();
+    }
+
+    public void OnBattleStateChanged(BattleState state)
+    {
+        FlowScreens.TopBar?.ShowButtons(state == BattleState.Idle);
+        if (state != BattleState.Battle)
+        {
+            FindFirst<CameraController>()?.SwitchCamera(VirtualCameraName.Wait);
+            return;
+        }
+        _controlPanel?.ShowBattlePanel(true, false);
+        _controlPanel?.ShowMergePanel(false, false);
+    }
+
+    public void SaveBonusStage()
+    {
+        if (_battleMaster is null) return;
+        var box = SaveBoxLoader.Load(null);
+        if (_battleMaster.currentStageData is { isBonusStage: true })
+        {
+            var last = _battleMaster.battleData?.stageData.Length ?? 0;
+            box.stage = _battleMaster.Stage == last ? _battleMaster.Stage : _battleMaster.Stage + 1;
+            box.displayStage = _battleMaster.DisplayStage + 1;
+        }
+        SaveBoxLoader.Write(box);
+    }
+
+    public void SaveStage()
+    {
+        if (_battleMaster is null) return;
+        FindFirst<SoundManager>()?.PlayAudioClip("win_sound", 1f, false);
+        SimpleHaptic.Vibrate(VibrateType.Strong);
+        var box = SaveBoxLoader.Load(null);
+        box.stage = _battleMaster.Stage;
+        box.displayStage = _battleMaster.DisplayStage;
+        SaveBoxLoader.Write(box);
+        _battleMaster.CallEventChangeBattleState(BattleState.Idle);
+        UpdateStageText();
+    }
+
+    public void ShowMergePanel()
+    {
+        if (_battleMaster is not null && _battleMaster.Stage > 2) _controlPanel?.ShowBattleButton(true, false);
+        _controlPanel?.ShowBattlePanel(false, false);
+        _controlPanel?.ShowMergePanel(true, false);
+        FlowScreens.TopBar?.ShowButtons(true);
+    }
+
+    private IEnumerator StartAtEndOfFrame()
+    {
+        yield return new WaitForEndOfFrame();
+        if (_battleMaster is null) yield break;
+        // The first stage starts by itself once there is someone to fight it; until then the game waits idle.
+        if (_battleMaster.Stage == 1 && _battleMaster.PlayerCharacters.Count > 0)
+        {
+            OnBattleButtonClick();
+            yield break;
+        }
+        _battleMaster.CallEventChangeBattleState(BattleState.Idle);
+        _controlPanel?.ShowBattlePanel(false, false);
+        _controlPanel?.ShowMergePanel(true, false);
+        _controlPanel?.ShowBattleButton(true, false);
+    }
+
+    private static T? FindFirst<T>() where T : Component
+    {
+        foreach (var found in EngineRun.Current.World.FindAll<T>(includeInactive: true)) return found;
+        return null;
+    }
+}

@@ -1,0 +1,50 @@
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.Battle;
+using Velmora.Game.Flow;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
+using Velmora.Game.TemplateScreens;
+
+namespace Velmora.Game.Tests.Flow;
+
+/// <summary>Reaches the game-flow objects of a running game.</summary>
+internal static class FlowGame
+{
+    public static GameManager Manager(this GameDriver game) => Find<GameManager>(game);
+
+    public static BattleMaster Battle(this GameDriver game) => Find<BattleMaster>(game);
+
+    public static long Money(this GameDriver game) => game.Manager().money!.Value;
+
+    public static TransitionView Curtain(this GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return PyxEngine.Get<Menu>()!.GetController<TransitionController>()!.View!;
+    }
+
+    /// <summary>Stores the stage the next start begins at, as a won stage would.</summary>
+    public static void StoreStage(this GameDriver game, int stage)
+    {
+        game.Run.MakeCurrent();
+        var box = SaveBoxLoader.Load(null);
+        box.stage = stage;
+        box.displayStage = stage;
+        SaveBoxLoader.Write(box);
+    }
+
+    /// <summary>The shipped dialog, read as a player sees it.</summary>
+    public static RecordingDialog AddDialog(this GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return new RecordingDialog(game, PyxEngine.Get<Menu>()!.GetController<DialogController>()!);
+    }
+
+    private static T Find<T>(GameDriver game) where T : Component
+    {
+        game.Run.MakeCurrent();
+        foreach (var found in game.Run.World.FindAll<T>(includeInactive: true)) return found;
+        throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+    }
+}

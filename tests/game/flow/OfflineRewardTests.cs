@@ -1,0 +1,91 @@
+using Velmora.Driver;
+
+namespace Velmora.Game.Tests.Flow;
+
+public sealed class OfflineRewardTests
+{
+    /// <summary>Starts past the first stage with a fresh stamp, as a player who has been playing a while.</summary>
+    private static GameDriver PlayingAtStageTwo()
+    {
+        var game = GameDriver.Start();
+        game.StoreStage(2);
+        game.Restart();
+        game.WaitUntil(() => game.Manager().currentStartViewIndex == 1, 3, "the start views");
+        return game;
+    }
+
+    private static RecordingDialog ComeBackAfter(GameDriver game, TimeSpan away)
+    {
+        LeaveFor(game, away);
+        var dialog = game.AddDialog();
+        game.WaitUntil(() => dialog.Shown || game.Manager().currentStartViewIndex > 0, 3, "the offline view to decide");
+        return dialog;
+    }
+
+    private static void LeaveFor(GameDriver game, TimeSpan away)
+    {
+        game.Quit();
+        game.Clock.Advance(away);
+        game.Restart();
+    }
+
+    [Fact]
+    public void AnAbsenceIsOfferedOnceAndPaidOnClaim()
+    {
+        using var game = PlayingAtStageTwo();
+        var dialog = ComeBackAfter(game, TimeSpan.FromMinutes(125));
+        Assert.True(dialog.Shown);
+        Assert.Equal("Offline Reward", dialog.Title);
+        // 125 minutes at 1 a second, in the 2-hour row of 0.4.
+        Assert.Equal("<sprite=0> +3k", dialog.Description);
+        var before = game.Money();
+
+        dialog.Press();
+        Assert.Equal(before + 3000, game.Money());
+        Assert.Equal(1, game.Manager().currentStartViewIndex);
+
+        var again = ComeBackAfter(game, TimeSpan.FromMinutes(1));
+        Assert.False(again.Shown);
+        Assert.Equal(before + 3000, game.Money());
+    }
+
+    [Fact]
+    public void ClosingTheGameOnTheDialogKeepsTheAbsence()
+    {
+        using var game = PlayingAtStageTwo();
+        var first = ComeBackAfter(game, TimeSpan.FromMinutes(125));
+        Assert.True(first.Shown);
+        var before = game.Money();
+
+        // The player quits without claiming; the pause on the way out must not renew the stamp.
+        var second = ComeBackAfter(game, TimeSpan.FromMinutes(5));
+        Assert.True(second.Shown);
+        Assert.Equal("<sprite=0> +3.1k", second.Description);
+        second.Press();
+        Assert.Equal(before + 3120, game.Money());
+    }
+
+    [Fact]
+    public void AShortAbsenceHandsOverWithoutADialog()
+    {
+        using var game = PlayingAtStageTwo();
+        var dialog = ComeBackAfter(game, TimeSpan.FromMinutes(4));
+        Assert.False(dialog.Shown);
+        Assert.Equal(1, game.Manager().currentStartViewIndex);
+    }
+
+    [Fact]
+    public void AMonthAwayWithARichBoardPaysTheMostAnAmountCanHold()
+    {
+        using var game = PlayingAtStageTwo();
+        LeaveFor(game, TimeSpan.FromDays(30));
+        var dialog = game.AddDialog();
+        game.Step();
+        // A full board of top-level items: 20 x 5 x 2^11, plus the base 1.
+        game.Manager().moneyPerSeconds = 204_801;
+        game.WaitUntil(() => dialog.Shown, 3, "the offline dialog");
+        var before = game.Money();
+        dialog.Press();
+        Assert.Equal(before + int.MaxValue, game.Money());
+    }
+}
