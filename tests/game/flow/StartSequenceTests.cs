@@ -32,4 +32,30 @@ public sealed class StartSequenceTests
         Assert.Equal(3, game.Battle().Stage);
         Assert.Equal(3, game.Battle().DisplayStage);
     }
+
+    [Fact]
+    public void TheIdlePhaseBringsTheMergePanelAndAWonStageBringsItBack()
+    {
+        using var game = GameDriver.Start();
+        game.StoreStage(3);
+        game.Restart();
+        game.Run.MakeCurrent();
+        var panel = Velmora.Game.Framework.PyxEngine.Get<Velmora.Game.Template.Menu>()!.Create<RecordingControlPanel>();
+        var stage = game.Battle().GetComponent<BattleStage>()!;
+        stage.Enabled = false;
+        stage.Enabled = true;
+
+        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
+        Assert.Equal(["consumables", "battle False", "merge True", "button True"], panel.Calls);
+
+        panel.Calls.Clear();
+        game.Battle().CallEventChangeBattleState(BattleState.Battle);
+        Assert.Equal(["battle True", "merge False"], panel.Calls);
+        game.Battle().CallEventChangeBattleState(BattleState.Idle);
+
+        // The end of the after-stage phase returns the merge panel, with the battle button from stage 3 on.
+        panel.Calls.Clear();
+        game.Manager().CallEventDebriefingCompleted();
+        Assert.Equal(["button True", "battle False", "merge True"], panel.Calls);
+    }
 }

@@ -19,15 +19,12 @@ public sealed class BattleStage : Component
     private GameManager? _gameManager;
     private GameControlPanelController? _controlPanel;
 
-    protected override void OnCreate()
-    {
-        _battleMaster = GetComponent<BattleMaster>();
-        _controlPanel = FlowScreens.ControlPanel;
-    }
+    protected override void OnCreate() => _battleMaster = GetComponent<BattleMaster>();
 
     protected override void OnEnable()
     {
         _gameManager = GameManager.Instance;
+        _controlPanel = FlowScreens.ControlPanel;
         if (_gameManager is not null)
         {
             _gameManager.EventPrepareGame += PrepareGame;
