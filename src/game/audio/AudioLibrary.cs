@@ -54,7 +54,7 @@ public sealed class AudioLibrary : DataAsset
         }
         foreach (var pooled in audioPool)
         {
-            if (pooled.audioClipReference?.AssetGUID != reference.AssetGUID) continue;
+            if (!HasGuid(pooled, reference.AssetGUID)) continue;
             onComplete(pooled.audioClip);
             return;
         }
@@ -122,9 +122,12 @@ public sealed class AudioLibrary : DataAsset
 
     private static AudioClipItem? FindByGuid(AudioClipItem[] items, string guid)
     {
-        if (guid.Length == 0) return null;
         foreach (var item in items)
-            if (item.audioClipReference is { } r && string.Equals(r.AssetGUID, guid, StringComparison.OrdinalIgnoreCase)) return item;
+            if (HasGuid(item, guid)) return item;
         return null;
     }
+
+    /// <summary>An item without a reference, or with an empty one, matches no reference.</summary>
+    private static bool HasGuid(AudioClipItem item, string guid) =>
+        guid.Length > 0 && item.audioClipReference is { } r && string.Equals(r.AssetGUID, guid, StringComparison.Ordinal);
 }

@@ -61,6 +61,24 @@ public sealed class AudioLibraryTests
     }
 
     [Fact]
+    public void References_match_by_their_exact_text_and_an_item_without_one_matches_nothing()
+    {
+        using var kit = new SoundKit();
+        var bare = SoundKit.Item("bare");
+        bare.audioClipReference = new AssetReference("");
+        kit.Library.sounds = [.. kit.Library.sounds, bare];
+        kit.Library.GetSoundClip("bare", _ => { });
+        Assert.Contains(bare, kit.Library.audioPool);
+        var answers = new List<AudioClip?>();
+        var upper = new AssetReference(Guid("boom").ToUpperInvariant());
+        kit.Library.GetSoundClip(new AssetReference(""), answers.Add);
+        kit.Library.GetSoundClip(upper, answers.Add);
+        Assert.Equal([null, null], answers);
+        Assert.False(kit.Library.ContainSoundReference(upper));
+        Assert.True(kit.Library.ContainSoundReference(new AssetReference(Guid("boom"))));
+    }
+
+    [Fact]
     public void The_game_library_names_every_baked_sound_and_the_mixer_routes_music_through_sound()
     {
         var folder = ContentFolder();

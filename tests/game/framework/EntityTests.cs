@@ -113,4 +113,13 @@ public sealed class EntityTests : IDisposable
         _run.Frames(1);
         Assert.Equal(["last", "first"], system.seen);
     }
+
+    [Fact]
+    public void A_hierarchy_named_but_missing_asks_for_a_pause_and_adds_nothing()
+    {
+        PyxEngine.AddEntitiesFromHierarchy("Nowhere");
+        var error = Assert.Single(_run.Lines(LogLevel.Error));
+        Assert.Equal("Can't find `Nowhere` object on scene.", error.Message);
+        Assert.True(_run.Run.Log.PauseRequested);
+    }
 }

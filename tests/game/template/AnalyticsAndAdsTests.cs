@@ -19,13 +19,15 @@ public class AnalyticsAndAdsTests
         StatsWrapper.Track(TrackId.GameStarted);
         StatsWrapper.Track(TrackId.LevelStart, [("level_number", "3"), ("WeaponLevel", "2")]);
         StatsWrapper.Track(TrackId.WeaponUnlocked, "Weapon", 3);
+        // An id of any other enumeration waits and goes out as well.
+        StatsWrapper.Track(DayOfWeek.Friday);
         Assert.False(StatsWrapper.IsReady);
         Assert.Empty(LocalAnalytics.Recent);
 
         scene.Frames(1);
         Assert.True(StatsWrapper.IsReady);
-        Assert.Equal(3, readyAt);
-        Assert.Equal(["GameStarted", "LevelStart", "WeaponUnlocked"], LocalAnalytics.Recent.Select(e => e.Name));
+        Assert.Equal(4, readyAt);
+        Assert.Equal(["GameStarted", "LevelStart", "WeaponUnlocked", "Friday"], LocalAnalytics.Recent.Select(e => e.Name));
         Assert.Equal([new("level_number", "3"), new("WeaponLevel", "2")], LocalAnalytics.Recent[1].Properties);
         // A queued name-and-value event goes out, and is logged, in the properties form.
         Assert.Contains(scene.Messages(), m => m.Contains("Sent <b>WeaponUnlocked</b> (Weapon=3)", StringComparison.Ordinal));

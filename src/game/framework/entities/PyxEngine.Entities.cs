@@ -87,7 +87,7 @@ public static partial class PyxEngine
     private static SceneObject? FindNamed(string name)
     {
         var found = SceneObject.Find(name);
-        ADebug.Assert(found is null, "Can't find `" + name + "` object on scene.", true);
+        ADebug.Assert(found is null, "Can't find `" + name + "` object on scene.", aBreak: true);
         return found;
     }
 

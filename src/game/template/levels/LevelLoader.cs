@@ -124,6 +124,11 @@ public sealed class LevelLoader : Component
         Take(ref _beginUnloadingCallback)?.Invoke();
         EventBeginUnloading?.Invoke(name, 0f);
         _operation = SceneLoading.UnloadAsync(name);
+        if (_operation is not null)
+        {
+            _operation.priority = loadThreadPriority;
+            _operation.allowSceneActivation = false;
+        }
         while (_operation is not null && !_operation.isDone)
         {
             Report(_operation, name, EventProcessUnloading);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using Velmora.Engine;
 using Velmora.Game.Common;
 
@@ -178,7 +179,7 @@ public sealed class StatsWrapper : Component
         }
     }
 
-    // The queue holds ids boxed; the two id enumerations of the app are sent with their own type.
+    // The queue holds ids boxed; each is sent again with its own enumeration type.
     private static void TrackBoxed(Enum id, (string, string)[]? properties)
     {
         switch (id)
@@ -187,7 +188,17 @@ public sealed class StatsWrapper : Component
             case TrackId t: Track(t, properties); break;
             case AdId a when properties is null: Track(a); break;
             case AdId a: Track(a, properties); break;
-            default: ADebug.Warning($"`{id}` is not an analytics event.", SENDER); break;
+            default:
+                // Any other id enumeration is rare enough to be sent through its own type found at run time.
+                typeof(StatsWrapper).GetMethod(nameof(TrackAs), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(id.GetType()).Invoke(null, [id, properties]);
+                break;
         }
+    }
+
+    private static void TrackAs<T>(Enum id, (string, string)[]? properties) where T : struct, Enum
+    {
+        if (properties is null) Track((T)id);
+        else Track((T)id, properties);
     }
 }
