@@ -14,8 +14,6 @@ public sealed partial class DebugConsole
     private DrawList? _list;
     private FontAsset? _font;
     private float _size;
-    private int _batchTexture;
-    private QuadShader _batchShader;
 
     /// <summary>
     /// Draws the open console over everything, in screen pixels from the top left: the commands with the selected
@@ -77,7 +75,6 @@ public sealed partial class DebugConsole
             Viewport = new Vector4(0, 0, list.Width, list.Height),
         });
         _passFirst = list.QuadBatches.Count;
-        _batchTexture = -1;
     }
 
     private void EndPass(DrawList list) =>
@@ -103,22 +100,23 @@ public sealed partial class DebugConsole
         return x;
     }
 
-    /// <summary>Adds a quad given its left, top, right, bottom in pixels; quads that share a texture share a batch.</summary>
+    /// <summary>Adds a quad given its left, top, right, bottom in pixels; neighbours share a batch while it has texture slots.</summary>
     private void Quad(int texture, QuadShader shader, Vector4 r, Vector4 uv, Color color, Vector2 extra)
     {
         var list = _list!;
-        var view = list.Views.Count - 1;
-        if (texture != _batchTexture || shader != _batchShader || list.QuadBatches.Count == _passFirst)
-        {
-            list.QuadBatches.Add(new QuadBatch { Texture = texture, Shader = shader, FirstQuad = list.QuadVertices.Count / 4, View = view });
-            _batchTexture = texture;
-            _batchShader = shader;
-        }
-        list.QuadBatches[list.QuadBatches.Count - 1].QuadCount++;
+        var v = list.AddQuad(texture, shader, list.Views.Count - 1, default, _passFirst);
         var c = color.ToRgba32();
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.X, r.Y, 0), Uv = new Vector2(uv.X, uv.Y), Color = c, Extra = extra });
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.Z, r.Y, 0), Uv = new Vector2(uv.Z, uv.Y), Color = c, Extra = extra });
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.Z, r.W, 0), Uv = new Vector2(uv.Z, uv.W), Color = c, Extra = extra });
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.X, r.W, 0), Uv = new Vector2(uv.X, uv.W), Color = c, Extra = extra });
+        Corner(ref v[0], new Vector3(r.X, r.Y, 0), new Vector2(uv.X, uv.Y), c, extra);
+        Corner(ref v[1], new Vector3(r.Z, r.Y, 0), new Vector2(uv.Z, uv.Y), c, extra);
+        Corner(ref v[2], new Vector3(r.Z, r.W, 0), new Vector2(uv.Z, uv.W), c, extra);
+        Corner(ref v[3], new Vector3(r.X, r.W, 0), new Vector2(uv.X, uv.W), c, extra);
+
+        static void Corner(ref QuadVertex v, Vector3 p, Vector2 uv, uint color, Vector2 extra)
+        {
+            v.Position = p;
+            v.Uv = uv;
+            v.Color = color;
+            v.Extra = extra;
+        }
     }
 }
