@@ -9,7 +9,8 @@ public sealed partial class DebugConsole
     private static readonly Color s_edit = new(1f, 0.761f, 0.149f, 0.35f);
     private static readonly Color s_text = Color.white;
     private static readonly Color s_dim = new(0.75f, 0.73f, 0.9f, 1f);
-    private static Texture? s_white;
+    // Per run: the renderer finds textures in the current run's table, and a new run starts with none.
+    private static readonly RunSlot<Texture> s_white = new(() => new Texture(1, 1, [255, 255, 255, 255]));
 
     private DrawList? _list;
     private FontAsset? _font;
@@ -25,7 +26,6 @@ public sealed partial class DebugConsole
         _list = list;
         _font = FontLibrary.Find("Regular") ?? FontLibrary.Find("Bold");
         _size = Math.Max(12f, list.Height / 48f);
-        s_white ??= new Texture(1, 1, [255, 255, 255, 255]);
         BeginPass(list);
 
         var margin = _size;
@@ -81,7 +81,7 @@ public sealed partial class DebugConsole
         list.Passes.Add(new DrawPass { IsMesh = false, First = _passFirst, Count = list.QuadBatches.Count - _passFirst });
 
     private void Rect(float x0, float y0, float x1, float y1, Color color) =>
-        Quad(s_white!.Id, QuadShader.Sprite, new Vector4(x0, y0, x1, y1), new Vector4(0, 0, 1, 1), color, default);
+        Quad(s_white.Value.Id, QuadShader.Sprite, new Vector4(x0, y0, x1, y1), new Vector4(0, 0, 1, 1), color, default);
 
     /// <summary>Writes a line of text with its top at y; returns where it ends. Without a loaded font it draws nothing.</summary>
     private float Text(string text, float x, float y, Color color)
