@@ -26,8 +26,14 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(_home, "shot.png");
         var (x, y, w, h) = WaitForSize(window, width => width > 0);
         Assert.True(h > w, $"the window opened {w} by {h}");
-        Thread.Sleep(500);
-        X11.Screenshot(shot);
+        // The window maps before the boot has drawn its first frame; a loaded machine takes a while to get there.
+        var watch = Stopwatch.StartNew();
+        do
+        {
+            Thread.Sleep(250);
+            X11.Screenshot(shot);
+        }
+        while (X11.Pixel(shot, x + w / 2, y + h / 2) == (0, 0, 0) && watch.Elapsed.TotalSeconds < 10);
         AssertColour(Sky, X11.Pixel(shot, x + w / 2, y + h / 2), "picture centre");
         AssertColour(Sky, X11.Pixel(shot, x + 2, y + h / 2), "picture edge");
 
