@@ -1,11 +1,20 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Velmora.Engine;
+using Velmora.Game.Battle;
+using Velmora.Game.Board;
+using Velmora.Game.Common;
+using Velmora.Game.Flow;
+using Velmora.Game.Framework;
 
 namespace Velmora.Probe;
 
-/// <summary>Measures one busy frame: thousands of updating components, hundreds of tweens and waiting routines.</summary>
+/// <summary>
+/// Measures one busy frame: thousands of updating components, hundreds of tweens and waiting routines; drawing;
+/// and a battle-state change over a full board.
+/// </summary>
 internal static class Bench
 {
     private const int COMPONENTS = 2000;
@@ -15,6 +24,10 @@ internal static class Bench
     private const int FRAMES = 2000;
     private const double BUDGET_MS = 0.3;
     private const int FLUSHES = 1000;
+    private const int BOARD_COLUMNS = 5;
+    private const int BOARD_ROWS = 4;
+    private const double BOARD_BUDGET_MS = 8.0;
+    private const int BOARD_CHANGES = 9;
 
     public static int Run(string[] args)
     {
@@ -44,6 +57,7 @@ internal static class Bench
         ok &= Report($"disk writes for {FLUSHES} flushes in a frame", writes, 1) && writes == 1;
         ok &= DrawingLoad();
         ok &= DrawListLoad();
+        ok &= BattleStateOnFullBoard();
         return ok ? 0 : 1;
     }
 
@@ -211,6 +225,105 @@ internal static class Bench
         ok &= Report("draw calls for it", list.DrawCalls, 40);
         ok &= Report("errors logged drawing it", run.Log.ErrorCount, 0);
         return ok;
+    }
+
+    /// <summary>
+    /// A full 5 x 4 board over a real settings file: one battle-state change puts every item home, and each item's
+    /// board change saves every cell. Timed from the change to the end of its frame; the disk sees one write per change.
+    /// </summary>
+    private static bool BattleStateOnFullBoard()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var run = new EngineRun(new EngineOptions { Seed = 1 });
+            var file = SettingsFile.Attach(run, folder);
+            var battle = FullBoard(out var board);
+            // The game has stored the board and changed the battle state once (to Idle) before any battle.
+            board.CallEventSave();
+            battle.CallEventChangeBattleState(BattleState.Idle);
+            for (var i = 0; i < 10; i++) run.Frame(1 / 60.0);
+            file.WaitForWrite();
+
+            var times = new double[BOARD_CHANGES];
+            var saves = 0;
+            var writes = 0;
+            var everyChangeWrote = true;
+            board.EventSave += () => saves++;
+            for (var i = 0; i < BOARD_CHANGES; i++)
+            {
+                var writesBefore = file.WriteCount;
+                var start = Stopwatch.GetTimestamp();
+                battle.CallEventChangeBattleState(i % 2 == 0 ? BattleState.Battle : BattleState.Idle);
+                run.Frame(1 / 60.0);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                file.WaitForWrite();
+                // A quiet frame after it must not write again.
+                run.Frame(1 / 60.0);
+                file.WaitForWrite();
+                writes = Math.Max(writes, file.WriteCount - writesBefore);
+                everyChangeWrote &= file.WriteCount - writesBefore == 1;
+            }
+            Array.Sort(times);
+            var elapsed = times[BOARD_CHANGES / 2];
+            saves /= BOARD_CHANGES;
+
+            var cells = BOARD_COLUMNS * BOARD_ROWS;
+            var ok = Report($"battle-state change and its frame, full {BOARD_COLUMNS} x {BOARD_ROWS} board (median ms)", elapsed, BOARD_BUDGET_MS);
+            ok &= Report("board saves in each change, one per item", saves, cells, atLeast: true) && saves == cells;
+            // Exactly one each time: none would mean the board was not stored.
+            ok &= Report("disk writes for each change, at most", writes, 1) && everyChangeWrote;
+            ok &= Report("errors logged on the board", run.Log.ErrorCount, 0);
+            return ok;
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>Every cell of a 5 x 4 board holds a different item that listens to the returned battle hub.</summary>
+    private static BattleMaster FullBoard(out MergeBoard board)
+    {
+        var cells = BOARD_COLUMNS * BOARD_ROWS;
+        var chain = new ItemChain { name = "Blades", id = "blade", items = new ItemData[cells] };
+        for (var i = 0; i < cells; i++) chain.items[i] = new ItemData();
+        var template = new SceneObject("Item", new RectTransform());
+        template.SetActive(false);
+        template.AddComponent<Image>();
+        template.AddComponent<Item>();
+        template.AddComponent<ItemDrag>();
+        template.AddComponent<ItemReturn>();
+        var library = new ItemLibrary { name = "Items", chains = [chain], itemTemplate = template };
+        var settings = new SceneObject("Settings");
+        settings.SetActive(false);
+        settings.AddComponent<Settings>().SetReferences(library, new GameSettings { name = "Tuning" }, new MergeSettings { name = "Merge" });
+        settings.SetActive(true);
+
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var boardObj = new SceneObject("Board", new RectTransform());
+        boardObj.Transform.SetParent(canvas.Transform, false);
+        boardObj.SetActive(false);
+        for (var y = 0; y < BOARD_ROWS; y++)
+            for (var x = 0; x < BOARD_COLUMNS; x++)
+            {
+                var cellObj = new SceneObject($"Cell {y}x{x}", new RectTransform());
+                cellObj.Transform.SetParent(boardObj.Transform, false);
+                ((RectTransform)cellObj.Transform).anchoredPosition = new Vector2(x * 100, -y * 100);
+                cellObj.AddComponent<Cell>().position = new GridPoint(x, y);
+            }
+        board = boardObj.AddComponent<MergeBoard>();
+        boardObj.AddComponent<MergeBoardSave>();
+        boardObj.SetActive(true);
+        // Only the items ask the injector, for the battle hub and the bootstrapper, which they reach the canvas through.
+        var battle = new SceneObject("Battle").AddComponent<BattleMaster>();
+        var container = new PyxInjectContainer();
+        container.RegisterSingleton((Velmora.Game.Template.Game)RuntimeHelpers.GetUninitializedObject(typeof(Velmora.Game.Template.Game)));
+        container.RegisterSingleton(battle);
+        PyxInject.SetInjector(container);
+        for (var i = 0; i < cells; i++) board.cells[i].CreateItem(template, new ItemLink(chain, i + 1), ItemState.Active);
+        return battle;
     }
 
     private static void Build()

@@ -17,9 +17,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         using var game = new GameProcess(_home, scene: "Showcase");
         var window = X11.FindWindow("Velmora", game);
-        X11.Run("xdotool", "windowmove", window, "0", "0");
-        X11.Run("xdotool", "windowsize", window, "414", "896");
-        Thread.Sleep(2500);
+        // The window keeps the size it opened at; points are scaled from the design to the picture inside it.
         var (x, y, w, h) = X11.Geometry(window);
         // Points in the 828 by 1792 design, scaled to the picture inside the window.
         var scale = h / 1792f;
@@ -28,16 +26,23 @@ public sealed class ShowcaseWindowTests : IDisposable
         int Sy(float dy) => (int)(y + dy * scale);
         var shot = Path.Combine(_home, "shot.png");
 
-        X11.Screenshot(shot);
-        // Grass beside the popup's frame: dimmed while the popup shows, bright once it is gone.
+        // Grass beside the popup's frame: dimmed while the popup shows, bright once it is gone. Wait for the
+        // scene's first frames: until then the picture is the plain sky or nothing.
         var (gx, gy) = (Sx(40), Sy(680));
-        var dimmed = Brightness(X11.Pixel(shot, gx, gy));
+        var sky = Brightness((143, 211, 244));
+        int Grass(string s) => Brightness(X11.Pixel(s, gx, gy));
+        var previous = -1;
+        var dimmed = X11.Until(shot, Grass, b =>
+        {
+            // Settled: the same on two screenshots in a row, once the popup's opening has played.
+            var settled = b == previous && b > 0 && b != sky;
+            previous = b;
+            return settled;
+        });
 
         // The OK button sits 40 above the frame's bottom edge; the frame is 1010 high, centred 20 below the middle.
         X11.Run("xdotool", "mousemove", $"{Sx(414)}", $"{Sy(896 + 20 + 505 - 40 - 68)}", "click", "1");
-        Thread.Sleep(800);
-        X11.Screenshot(shot);
-        var open = Brightness(X11.Pixel(shot, gx, gy));
+        var open = X11.Until(shot, Grass, b => b > dimmed + 150);
         Assert.True(open > dimmed + 150, $"OK should have closed the popup: brightness {dimmed} then {open}");
 
         // Drag the list up by 240 design units: a row boundary moves under a fixed point.
@@ -50,16 +55,12 @@ public sealed class ShowcaseWindowTests : IDisposable
             X11.Run("xdotool", "mousemove", $"{listX}", $"{Sy(1250 - i * 20)}");
         }
         X11.Run("xdotool", "mouseup", "1");
-        Thread.Sleep(1200);
-        X11.Screenshot(shot);
-        var after = Column(shot, listX, Sy(960), Sy(1300));
+        var after = X11.Until(shot, s => Column(s, listX, Sy(960), Sy(1300)), c => c != before);
         Assert.NotEqual(before, after);
 
         // A row's Open button shows the popup again.
         X11.Run("xdotool", "mousemove", $"{Sx(714)}", $"{Sy(1100)}", "click", "1");
-        Thread.Sleep(800);
-        X11.Screenshot(shot);
-        var again = Brightness(X11.Pixel(shot, gx, gy));
+        var again = X11.Until(shot, Grass, b => Math.Abs(b - dimmed) < 30);
         Assert.True(Math.Abs(again - dimmed) < 30, $"a row's Open button should show the popup: brightness {again}, dimmed was {dimmed}");
 
         Assert.False(game.HasExited, game.ErrorOutput);

@@ -12,10 +12,12 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_home, true);
 
+    private static bool Close((int R, int G, int B) expected, (int R, int G, int B) actual) =>
+        Math.Abs(expected.R - actual.R) <= 3 && Math.Abs(expected.G - actual.G) <= 3 && Math.Abs(expected.B - actual.B) <= 3;
+
     private static void AssertColour((int R, int G, int B) expected, (int R, int G, int B) actual, string where)
     {
-        var close = Math.Abs(expected.R - actual.R) <= 3 && Math.Abs(expected.G - actual.G) <= 3 && Math.Abs(expected.B - actual.B) <= 3;
-        Assert.True(close, $"{where}: expected {expected}, saw {actual}");
+        Assert.True(Close(expected, actual), $"{where}: expected {expected}, saw {actual}");
     }
 
     [DisplayFact]
@@ -26,24 +28,18 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(_home, "shot.png");
         var (x, y, w, h) = WaitForSize(window, width => width > 0);
         Assert.True(h > w, $"the window opened {w} by {h}");
-        // The window maps before the boot has drawn its first frame; a loaded machine takes a while to get there.
-        var watch = Stopwatch.StartNew();
-        do
-        {
-            Thread.Sleep(250);
-            X11.Screenshot(shot);
-        }
-        while (X11.Pixel(shot, x + w / 2, y + h / 2) == (0, 0, 0) && watch.Elapsed.TotalSeconds < 10);
-        AssertPicture(X11.Pixel(shot, x + w / 2, y + h / 2), "picture centre");
+        // The window maps before the boot has drawn its first frame, and the start curtain covers the picture until
+        // the game stands; a loaded machine takes a while to get there.
+        var centre = X11.Until(shot, s => X11.Pixel(s, x + w / 2, y + h / 2), c => c != (0, 0, 0) && !Close(Ink, c), 20);
+        AssertPicture(centre, "picture centre");
 
         // A square window is wider than any phone: the picture stays phone-shaped between ink bars.
         X11.Run("xdotool", "windowmove", window, "0", "0");
         X11.Run("xdotool", "windowsize", window, "1000", "1000");
         (x, y, w, h) = WaitForSize(window, width => width == 1000);
         Assert.True(x + w <= 1080, $"the window at {x} is off the screen");
-        Thread.Sleep(500);
-        X11.Screenshot(shot);
-        AssertColour(Ink, X11.Pixel(shot, x + 20, y + 500), "left bar");
+        var bar = X11.Until(shot, s => X11.Pixel(s, x + 20, y + 500), c => Close(Ink, c));
+        AssertColour(Ink, bar, "left bar");
         AssertColour(Ink, X11.Pixel(shot, x + 980, y + 500), "right bar");
         AssertPicture(X11.Pixel(shot, x + 500, y + 500), "picture centre");
 

@@ -28,7 +28,9 @@ internal static partial class X11
             if (game.HasExited) throw new InvalidOperationException("The game ended before its window showed: " + game.ErrorOutput);
             try
             {
-                var ids = Run("xdotool", "search", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                // By the process too: a window of an earlier test's game may still be closing.
+                var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var ids = Run("xdotool", "search", "--pid", pid, "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
                 if (ids.Length > 0) return ids[^1];
             }
             catch (InvalidOperationException)
@@ -51,6 +53,22 @@ internal static partial class X11
 
     /// <summary>A screenshot of the whole screen, saved as PNG.</summary>
     public static void Screenshot(string path) => Run("import", "-window", "root", path);
+
+    /// <summary>
+    /// Takes screenshots until what is read from one satisfies the test, or the time is up, and returns the last
+    /// reading: a loaded machine may take a while to show a frame, so a fixed wait would be too short or too long.
+    /// </summary>
+    public static T Until<T>(string path, Func<string, T> read, Func<T, bool> test, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            Screenshot(path);
+            var value = read(path);
+            if (test(value) || DateTime.UtcNow > deadline) return value;
+            Thread.Sleep(150);
+        }
+    }
 
     /// <summary>The colour of one pixel of a picture as r, g, b.</summary>
     public static (int R, int G, int B) Pixel(string path, int x, int y)
