@@ -22,7 +22,7 @@ public class EffectsTests
     private static EnemyCoin SpawnBurst(GameDriver game)
     {
         game.Run.MakeCurrent();
-        var spawn = Find<AsyncPooler>(game).SpawnAsync(new AssetReference(ContentStore.Current.GuidFor(REWARD_COIN)!), Find<Template.Game>(game).canvas!.Transform);
+        var spawn = Find<AsyncPooler>(game).SpawnAsync(new AssetReference(ContentStore.Current.GuidFor(REWARD_COIN)!), Find<Velmora.Game.Template.Game>(game).canvas!.Transform);
         game.WaitUntil(() => spawn.IsCompleted, 2, "the reward coin to spawn");
         var burst = spawn.Result!.SceneObject.GetComponent<EnemyCoin>()!;
         burst.Transform.Position = Panel().GetChestPosition();

@@ -98,6 +98,8 @@ public sealed class EnemyCoin : Component
 
     private void Arrive(RectTransform coin)
     {
+        // The flight's scale tween ends in the same step and would write its end scale after this reset.
+        coin.KillTweens();
         coin.SceneObject.SetActive(false);
         coin.LocalScale = Vector3.One;
         coin.LocalPosition = Vector3.Zero;
