@@ -6,6 +6,7 @@ using Velmora.Game.Common;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.TemplateScreens;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -30,10 +31,12 @@ public class EffectsTests
         return burst;
     }
 
+    /// <summary>The shipped game with its start curtain lifted, so that its buttons take presses.</summary>
     private static GameDriver Started()
     {
         var game = GameDriver.Start();
-        game.Step(10);
+        game.Step();
+        game.WaitUntil(() => !PyxEngine.Get<Menu>()!.GetController<TransitionController>()!.View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
         return game;
     }
 
@@ -101,5 +104,76 @@ public class EffectsTests
             Assert.Equal(round + 1, arrivals);
         }
         Assert.Equal(0f, burst.moveTweenDelay);
+    }
+
+    private static Vector2 ScreenOf(GameDriver game, Transform t) => Find<Velmora.Game.Template.Game>(game).canvas!.WorldToScreen(t.Position);
+
+    private static int Clicks(GameDriver game)
+    {
+        var holder = Find<SoundManager>(game).SoundsHolder;
+        return holder.GetComponentsInChildren<AudioSource>(includeInactive: true).Count(s => s.clip?.Name == ButtonEffects.CLICK_SOUND);
+    }
+
+    [Fact]
+    public void A_button_squashes_under_the_finger_on_unscaled_time_and_springs_back_with_a_click()
+    {
+        using var game = Started();
+        var shop = Panel().view!.shopButton!;
+        var effect = shop.GetComponent<ButtonEffects>()!;
+        var at = ScreenOf(game, shop.Transform);
+        game.Run.MakeCurrent();
+        Time.timeScale = 0f;
+        game.Press(at.X, at.Y);
+        game.RunFor(0.15);
+        Assert.True(effect.IsPressed);
+        Assert.Equal(ButtonEffects.PRESSED_SCALE, shop.Transform.LocalScale.X, 3);
+
+        game.Release(at.X, at.Y);
+        game.Step(2);
+        Assert.False(effect.IsPressed);
+        Assert.InRange(shop.Transform.LocalScale.X, 0.9f, 1.2f);
+        Assert.NotEqual(1f, shop.Transform.LocalScale.X);
+        game.RunFor(0.25);
+        Assert.Equal(Vector3.One, shop.Transform.LocalScale);
+        Assert.Equal(1, Clicks(game));
+    }
+
+    [Fact]
+    public void Presses_that_do_not_count_leave_the_button_alone_and_switches_still_click_as_set()
+    {
+        using var game = Started();
+        var shop = Panel().view!.shopButton!;
+        var effect = shop.GetComponent<ButtonEffects>()!;
+        var at = ScreenOf(game, shop.Transform);
+
+        game.Run.Input.Push(new PointerEvent(0, PointerPhase.Down, at, Button: PointerButton.Secondary));
+        game.Step(10);
+        Assert.False(effect.IsPressed);
+        Assert.Equal(Vector3.One, shop.Transform.LocalScale);
+        game.Release(at.X, at.Y);
+        game.Step();
+
+        // Switched off while held: the release neither springs back nor lets go.
+        game.Press(at.X, at.Y);
+        game.RunFor(0.2);
+        shop.interactable = false;
+        game.Release(at.X, at.Y);
+        game.RunFor(0.3);
+        Assert.True(effect.IsPressed);
+        Assert.Equal(ButtonEffects.PRESSED_SCALE, shop.Transform.LocalScale.X, 3);
+        shop.SceneObject.SetActive(false);
+        Assert.Equal(Vector3.One, shop.Transform.LocalScale);
+        shop.SceneObject.SetActive(true);
+        shop.interactable = true;
+
+        effect.disableAnimation = true;
+        game.Tap(at);
+        game.Step(5);
+        Assert.Equal(Vector3.One, shop.Transform.LocalScale);
+        Assert.Equal(1, Clicks(game));
+        effect.disableSound = true;
+        game.Tap(at);
+        game.Step(5);
+        Assert.Equal(1, Clicks(game));
     }
 }
