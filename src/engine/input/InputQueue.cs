@@ -15,8 +15,16 @@ public enum PointerPhase : byte
     Wheel,
 }
 
+/// <summary>Which button of a mouse made a pointer event; a touch is always the primary one.</summary>
+public enum PointerButton : byte
+{
+    Primary,
+    Secondary,
+    Middle,
+}
+
 /// <summary>A pointer or touch event in screen pixels, origin at the top left of the game's picture.</summary>
-public readonly record struct PointerEvent(int Id, PointerPhase Phase, Vector2 Position, float Wheel = 0f);
+public readonly record struct PointerEvent(int Id, PointerPhase Phase, Vector2 Position, float Wheel = 0f, PointerButton Button = PointerButton.Primary);
 
 /// <summary>A key press or release; keys reach the game only in Debug builds.</summary>
 public readonly record struct KeyEvent(string Key, bool Down, char Text = '\0');

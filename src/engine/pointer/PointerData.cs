@@ -18,6 +18,9 @@ public sealed class PointerData
     /// <summary>The wheel's turn for a scroll.</summary>
     public float ScrollDelta { get; internal set; }
 
+    /// <summary>The mouse button of the event being handed out; controls that only answer the primary one check it.</summary>
+    public PointerButton Button { get; internal set; }
+
     public bool IsPressed { get; internal set; }
 
     public bool IsDragging { get; internal set; }

@@ -133,6 +133,7 @@ public sealed class PointerSystem
         p.Delta = position - p.Position;
         p.Position = position;
         p.ScrollDelta = e.Wheel;
+        p.Button = e.Button;
         p.Used = false;
         p.Under = HitTest(position, out var world);
         p.WorldPosition = world;

@@ -11,7 +11,7 @@ public abstract class Selectable : Component, IPressHandler, IReleaseHandler
     public Color pressedTint = new(0.85f, 0.85f, 0.85f, 1f);
     public Color disabledTint = new(0.6f, 0.6f, 0.6f, 0.8f);
 
-    /// <summary>Scale while held down.</summary>
+    /// <summary>Scale while held down; at 1 the control leaves its scale alone, for an effect that animates it.</summary>
     public float pressedScale = 0.95f;
 
     private Color _baseColor = Color.white;
@@ -32,7 +32,7 @@ public abstract class Selectable : Component, IPressHandler, IReleaseHandler
     {
         if (!IsInteractable) return;
         _held = true;
-        Transform.LocalScale = new System.Numerics.Vector3(pressedScale, pressedScale, 1);
+        if (pressedScale != 1f) Transform.LocalScale = new System.Numerics.Vector3(pressedScale, pressedScale, 1);
         if (targetGraphic is not null) targetGraphic.color = _baseColor * pressedTint;
     }
 
@@ -40,7 +40,7 @@ public abstract class Selectable : Component, IPressHandler, IReleaseHandler
     {
         if (!_held) return;
         _held = false;
-        Transform.LocalScale = System.Numerics.Vector3.One;
+        if (pressedScale != 1f) Transform.LocalScale = System.Numerics.Vector3.One;
         if (targetGraphic is not null) targetGraphic.color = _baseColor;
     }
 
