@@ -43,6 +43,7 @@ internal static class Bench
         var writes = CountFlushWrites();
         ok &= Report($"disk writes for {FLUSHES} flushes in a frame", writes, 1) && writes == 1;
         ok &= DrawingLoad();
+        ok &= DrawListLoad();
         return ok ? 0 : 1;
     }
 
@@ -110,6 +111,105 @@ internal static class Bench
         Array.Sort(times);
         var ok = Report("frame, 300 sprites and 60 labels on canvas and widgets (median ms)", times[FRAMES / 2], 1.0);
         ok &= Report($"bytes allocated drawing them over {FRAMES} frames", allocated, 0);
+        return ok;
+    }
+
+    /// <summary>
+    /// The presentation's busiest screen: 300 sprites and 60 labels on the canvas over 400 mesh parts and 500
+    /// particles, in the shipped atlases and fonts when the content is baked. Times the draw list's build alone,
+    /// as the frame runs it, and counts its calls as the renderer issues them.
+    /// </summary>
+    private static bool DrawListLoad()
+    {
+        const int sprites = 300, labels = 60, meshes = 400, particles = 500, systems = 5;
+        using var run = new EngineRun(new EngineOptions { Seed = 1, ScreenWidth = 414, ScreenHeight = 896 });
+        var content = ContentFolders.FindBaked();
+        string[] spriteNames;
+        string[] fonts;
+        if (content is not null && ContentArt.Load(content).Sprites > 0)
+        {
+            spriteNames = SpriteLibrary.Current.All.Select(s => s.Name).Order(StringComparer.Ordinal).Take(24).ToArray();
+            fonts = ["Regular", "Bold"];
+        }
+        else
+        {
+            var texture = new Texture(1, 1, new byte[4]);
+            SpriteLibrary.Current.Add(new Sprite { Name = "tile", Texture = texture, Uv = new Vector4(0, 0, 1, 1), Size = new Vector2(40, 40) });
+            var glyphs = new Dictionary<int, Glyph>();
+            for (var c = 32; c < 127; c++) glyphs[c] = new Glyph(c, 0.5f, new Vector4(0, 0, 0.5f, 0.7f), new Vector4(0, 0, 1, 1));
+            FontLibrary.Current.Add(new FontAsset { Name = "Regular", Atlas = new Texture(1, 1, new byte[4]) { IsDistanceField = true }, Glyphs = glyphs });
+            spriteNames = ["tile"];
+            fonts = ["Regular"];
+        }
+
+        var camera = new SceneObject("Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 4, -14);
+        camera.AddComponent<Camera>();
+        string[] shapes = ["Box", "RoundedBox", "Sphere", "Capsule", "Cylinder", "Cone"];
+        for (var i = 0; i < meshes; i++)
+        {
+            var part = new SceneObject("part");
+            part.Transform.Position = new Vector3(i % 20 - 10, i / 20 % 10 * 0.8f, i / 200 * 2);
+            part.Transform.LocalScale = new Vector3(0.4f);
+            var r = part.AddComponent<MeshRenderer>();
+            r.mesh = shapes[i % shapes.Length];
+            r.outline = i % 3 != 0;
+            r.color = new Color(0.2f + i % 5 * 0.15f, 0.5f, 0.8f);
+        }
+        for (var i = 0; i < systems; i++)
+        {
+            var o = new SceneObject("sparks");
+            o.Transform.Position = new Vector3(i * 3 - 6, 1, 0);
+            var p = o.AddComponent<ParticleSystem>();
+            p.maxParticles = particles / systems;
+            p.emissionRate = 200;
+            p.startLifetime = new Vector2(30, 30);
+            p.startSpeed = new Vector2(0.01f, 0.02f);
+        }
+
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        for (var i = 0; i < sprites + labels; i++)
+        {
+            var o = new SceneObject("item", new RectTransform());
+            o.Transform.SetParent(canvas.Transform, false);
+            var rt = (RectTransform)o.Transform;
+            rt.anchoredPosition = new Vector2(i % 12 * 34, i / 12 * 30);
+            rt.sizeDelta = new Vector2(32, 28);
+            // Rows of images with a label among them, as panels of buttons and badges are.
+            if (i % 6 != 5)
+            {
+                o.AddComponent<Image>().spriteName = spriteNames[i % spriteNames.Length];
+            }
+            else
+            {
+                var label = o.AddComponent<Label>();
+                label.font = fonts[i / 6 % fonts.Length];
+                label.text = "Lv " + i;
+            }
+        }
+
+        for (var i = 0; i < WARMUP; i++) run.Frame(1 / 60.0);
+        var live = 0;
+        foreach (var p in run.World.FindAll<ParticleSystem>()) live += p.particleCount;
+        var times = new double[FRAMES];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FRAMES; i++)
+        {
+            run.Frame(1 / 60.0);
+            times[i] = run.Drawing.LastBuildTime.TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        var ok = Report("live particles", live, particles, atLeast: true);
+        ok &= Report($"draw list, {sprites} sprites, {labels} labels, {meshes} mesh parts, {particles} particles (median ms)", times[FRAMES / 2], 0.6);
+        ok &= Report($"bytes allocated building it over {FRAMES} frames", allocated, 0);
+        var list = run.Drawing.List;
+        // Everything must really be in the list, or the time and the calls would flatter it.
+        ok &= Report("mesh copies in the list", list.MeshInstances.Count, meshes, atLeast: true);
+        ok &= Report("quads in the list", list.QuadVertices.Count / 4, sprites + particles + labels * 4, atLeast: true);
+        ok &= Report("draw calls for it", list.DrawCalls, 40);
+        ok &= Report("errors logged drawing it", run.Log.ErrorCount, 0);
         return ok;
     }
 

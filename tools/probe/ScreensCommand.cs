@@ -28,7 +28,7 @@ internal static class ScreensCommand
                     moments.Add(args[++i]);
                     break;
                 default:
-                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names.Concat(SceneMoments.Names))})");
+                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names.Concat(SceneMoments.Names).Append(BoardThemeMoment.NAME))})");
                     return 2;
             }
         }
@@ -36,6 +36,7 @@ internal static class ScreensCommand
         {
             moments.AddRange(FixtureMoments.Names);
             moments.AddRange(SceneMoments.Names);
+            moments.Add(BoardThemeMoment.NAME);
         }
         var content = ContentFolders.FindBaked();
         if (content is null)
@@ -57,7 +58,12 @@ internal static class ScreensCommand
                 using var run = new EngineRun(new EngineOptions { ContentFolder = content, ScreenWidth = width, ScreenHeight = height, Seed = 1 });
                 ContentArt.Load(content);
                 DrawList list;
-                if (SceneMoments.Has(moment))
+                if (moment == BoardThemeMoment.NAME)
+                {
+                    BoardThemeMoment.Play(run);
+                    list = run.Drawing.List;
+                }
+                else if (SceneMoments.Has(moment))
                 {
                     SceneMoments.Play(run, moment);
                     list = run.Drawing.List;

@@ -6,15 +6,15 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's draw list with OpenGL 3.3 core: each view's clear, then the passes in order. Mesh batches
-/// are instanced, toon-lit and outlined by an inverted hull; quad batches use the sprite or distance-field text
-/// shader with premultiplied blending and an optional scissor. Allocates nothing per frame once buffers have grown.
+/// are instanced, toon-lit and outlined by an inverted hull; quad batches use one program that shades sprites and
+/// distance-field text per vertex from up to four textures, with premultiplied blending and an optional scissor.
+/// Allocates nothing per frame once buffers have grown.
 /// </summary>
 internal sealed unsafe class GlRenderer : IFrameRenderer
 {
     private readonly GL _gl;
     private readonly GlProgram _mesh;
-    private readonly GlProgram _sprite;
-    private readonly GlProgram _text;
+    private readonly GlProgram _quads;
     private readonly GlTextureCache _textures;
     private readonly GlMeshCache _meshes;
     private readonly GlFrameTarget _target;
@@ -31,8 +31,7 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
     {
         _gl = gl;
         _mesh = new GlProgram(gl, "mesh", GlShaders.MeshVertex, GlShaders.MeshFragment);
-        _sprite = new GlProgram(gl, "sprite", GlShaders.QuadVertex, GlShaders.SpriteFragment);
-        _text = new GlProgram(gl, "text", GlShaders.QuadVertex, GlShaders.TextFragment);
+        _quads = new GlProgram(gl, "quads", GlShaders.QuadVertex, GlShaders.QuadFragment);
         _textures = new GlTextureCache(gl);
         _instances = gl.GenBuffer();
         _meshes = new GlMeshCache(gl, _instances);
@@ -53,6 +52,8 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
         gl.VertexAttribPointer(3, 4, VertexAttribPointerType.UnsignedByte, true, stride, (void*)24);
         gl.EnableVertexAttribArray(4);
         gl.VertexAttribPointer(4, 2, VertexAttribPointerType.Float, false, stride, (void*)28);
+        gl.EnableVertexAttribArray(5);
+        gl.VertexAttribPointer(5, 2, VertexAttribPointerType.Float, false, stride, (void*)36);
         _quadIndices = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _quadIndices);
         gl.BindVertexArray(0);
@@ -222,40 +223,57 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _gl.BindVertexArray(_quadVao);
-        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.UseProgram(_quads.Handle);
+        _gl.Uniform1(_quads["uTexture0"], 0);
+        _gl.Uniform1(_quads["uTexture1"], 1);
+        _gl.Uniform1(_quads["uTexture2"], 2);
+        _gl.Uniform1(_quads["uTexture3"], 3);
         var batches = list.QuadBatches.AsSpan();
         var end = Math.Min(batches.Length, pass.First + pass.Count);
-        GlProgram? program = null;
         var currentView = -1;
         for (var i = pass.First; i < end; i++)
         {
             ref readonly var b = ref batches[i];
             if (b.QuadCount <= 0) continue;
-            var texture = _textures.Get(b.Texture);
-            if (texture == 0) continue;
-            var wanted = b.Shader == QuadShader.Text ? _text : _sprite;
-            if (!ReferenceEquals(wanted, program))
-            {
-                program = wanted;
-                _gl.UseProgram(program.Handle);
-                _gl.Uniform1(program["uTexture"], 0);
-                currentView = -1;
-            }
+            var first = _textures.Get(b.Texture);
+            if (first == 0) continue;
             if (b.View != currentView)
             {
                 currentView = b.View;
                 ref readonly var view = ref list.Views[b.View];
                 SetViewport(view, list);
-                SetMatrix(program["uViewProjection"], view.View * view.Projection * s_depthToGl);
+                SetMatrix(_quads["uViewProjection"], view.View * view.Projection * s_depthToGl);
             }
             SetClip(b.Clip);
-            _gl.BindTexture(TextureTarget.Texture2D, texture);
+            // Handles are all looked up before binding, since a first upload binds on the active unit. A free slot
+            // still needs a complete texture bound, so it repeats the first.
+            var h1 = Handle(b.Texture1, first);
+            var h2 = Handle(b.Texture2, first);
+            var h3 = Handle(b.Texture3, first);
+            Bind(0, first);
+            Bind(1, h1);
+            Bind(2, h2);
+            Bind(3, h3);
             _gl.DrawElements(PrimitiveType.Triangles, (uint)(b.QuadCount * 6), DrawElementsType.UnsignedInt, (void*)(b.FirstQuad * 6 * sizeof(uint)));
             DrawCalls++;
         }
+        _gl.ActiveTexture(TextureUnit.Texture0);
         _gl.Disable(EnableCap.ScissorTest);
         _gl.Disable(EnableCap.Blend);
         _gl.DepthMask(true);
+    }
+
+    private uint Handle(int id, uint fallback)
+    {
+        if (id == 0) return fallback;
+        var handle = _textures.Get(id);
+        return handle == 0 ? fallback : handle;
+    }
+
+    private void Bind(int unit, uint handle)
+    {
+        _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        _gl.BindTexture(TextureTarget.Texture2D, handle);
     }
 
     private void SetViewport(in DrawView view, DrawList list)
@@ -290,8 +308,7 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
         _meshes.Dispose();
         _target.Dispose();
         _mesh.Dispose();
-        _sprite.Dispose();
-        _text.Dispose();
+        _quads.Dispose();
         _gl.DeleteBuffer(_quadVertices);
         _gl.DeleteBuffer(_quadIndices);
         _gl.DeleteBuffer(_instances);

@@ -1,6 +1,6 @@
 namespace Velmora.Desktop.Rendering;
 
-/// <summary>The renderer's shader sources: lit toon meshes with an inverted-hull outline, sprites and distance-field text.</summary>
+/// <summary>The renderer's shader sources: lit toon meshes with an inverted-hull outline, sprites and distance-field text in one quad program.</summary>
 internal static class GlShaders
 {
     public const string MeshVertex = """
@@ -58,47 +58,61 @@ internal static class GlShaders
         layout(location = 2) in vec4 aColor;
         layout(location = 3) in vec4 aExtraColor;
         layout(location = 4) in vec2 aExtra;
+        layout(location = 5) in vec2 aSource;
         uniform mat4 uViewProjection;
         out vec2 vUv;
         out vec4 vColor;
         out vec4 vExtraColor;
         out vec2 vExtra;
+        flat out vec2 vSource;
         void main()
         {
             vUv = aUv;
             vColor = aColor;
             vExtraColor = aExtraColor;
             vExtra = aExtra;
+            vSource = aSource;
             gl_Position = uViewProjection * vec4(aPosition, 1.0);
         }
         """;
 
-    public const string SpriteFragment = """
-        #version 330 core
-        in vec2 vUv;
-        in vec4 vColor;
-        uniform sampler2D uTexture;
-        out vec4 oColor;
-        void main()
-        {
-            // Atlases are premultiplied; the tint is not.
-            oColor = texture(uTexture, vUv) * vec4(vColor.rgb * vColor.a, vColor.a);
-        }
-        """;
-
-    public const string TextFragment = """
+    /// <summary>
+    /// Sprites and distance-field text in one program: each vertex names its texture slot and whether it is text,
+    /// so a batch of images and labels needs no change of program or texture between them.
+    /// </summary>
+    public const string QuadFragment = """
         #version 330 core
         in vec2 vUv;
         in vec4 vColor;
         in vec4 vExtraColor;
         in vec2 vExtra;
-        uniform sampler2D uTexture;
+        flat in vec2 vSource;
+        uniform sampler2D uTexture0;
+        uniform sampler2D uTexture1;
+        uniform sampler2D uTexture2;
+        uniform sampler2D uTexture3;
         out vec4 oColor;
         void main()
         {
-            float d = texture(uTexture, vUv).r;
+            // Gradients are taken before the branch on the slot, where they are still defined.
+            vec2 dx = dFdx(vUv);
+            vec2 dy = dFdy(vUv);
+            int slot = int(vSource.x + 0.5);
+            vec4 t;
+            if (slot == 0) t = textureGrad(uTexture0, vUv, dx, dy);
+            else if (slot == 1) t = textureGrad(uTexture1, vUv, dx, dy);
+            else if (slot == 2) t = textureGrad(uTexture2, vUv, dx, dy);
+            else t = textureGrad(uTexture3, vUv, dx, dy);
+            float d = t.r;
+            float fw = fwidth(d);
+            if (vSource.y < 0.5)
+            {
+                // Atlases are premultiplied; the tint is not.
+                oColor = t * vec4(vColor.rgb * vColor.a, vColor.a);
+                return;
+            }
             // About one screen pixel of edge, whatever the text's size on screen.
-            float w = max(fwidth(d) * 0.75, 1e-4) + vExtra.y;
+            float w = max(fw * 0.75, 1e-4) + vExtra.y;
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
             // The field fades out at 0, so an outline wider than its reach would fill the whole quad.
             float edge = max(0.5 - vExtra.x, 2.0 * w);

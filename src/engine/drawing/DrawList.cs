@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>How a batch of quads is shaded.</summary>
+/// <summary>How a quad is shaded; one batch can hold quads of both kinds.</summary>
 public enum QuadShader : byte
 {
     /// <summary>Atlas texel times vertex colour.</summary>
@@ -16,6 +16,8 @@ public enum QuadShader : byte
 /// A corner of a 2D quad; <see cref="Extra"/> carries shader parameters. For text, <see cref="Color"/> fills the
 /// glyphs, <see cref="ExtraColor"/> colours the outline, Extra.x is the outline's width and Extra.y extra edge
 /// softness, both in distance-field units (0.5 is the field's whole outer reach; see FontAsset.FieldUnits).
+/// <see cref="Source"/> says where the texel comes from: x is the batch's texture slot, y is 1 for distance-field
+/// text and 0 for a sprite, so the default reads slot 0 as a sprite.
 /// </summary>
 public struct QuadVertex
 {
@@ -24,12 +26,24 @@ public struct QuadVertex
     public uint Color;
     public uint ExtraColor;
     public Vector2 Extra;
+    public Vector2 Source;
 }
 
-/// <summary>A run of quads that share texture, shader, clip rectangle and camera.</summary>
+/// <summary>
+/// A run of quads that share clip rectangle and camera and read up to <see cref="Slots"/> textures, sprite atlas
+/// and font atlases alike, so that a panel of images and labels draws in one call.
+/// </summary>
 public struct QuadBatch
 {
+    public const int Slots = 4;
+
+    /// <summary>The texture in slot 0; <see cref="Texture1"/> to <see cref="Texture3"/> fill the others, 0 when free.</summary>
     public int Texture;
+    public int Texture1;
+    public int Texture2;
+    public int Texture3;
+
+    /// <summary>The kind of the batch's first quad; each vertex carries its own in <see cref="QuadVertex.Source"/>.</summary>
     public QuadShader Shader;
     public int FirstQuad;
     public int QuadCount;
@@ -37,6 +51,29 @@ public struct QuadBatch
 
     /// <summary>Clip rectangle in screen pixels (x, y from top left, width, height); zero width means none.</summary>
     public Vector4 Clip;
+
+    /// <summary>The texture in a slot, 0 when the slot is free.</summary>
+    public readonly int TextureAt(int slot) => slot switch
+    {
+        0 => Texture,
+        1 => Texture1,
+        2 => Texture2,
+        3 => Texture3,
+        _ => 0,
+    };
+
+    /// <summary>The slot that holds <paramref name="texture"/>, taking a free one if needed; -1 when all are taken.</summary>
+    public int SlotFor(int texture)
+    {
+        if (Texture == texture) return 0;
+        if (Texture1 == texture) return 1;
+        if (Texture2 == texture) return 2;
+        if (Texture3 == texture) return 3;
+        if (Texture1 == 0) { Texture1 = texture; return 1; }
+        if (Texture2 == 0) { Texture2 = texture; return 2; }
+        if (Texture3 == 0) { Texture3 = texture; return 3; }
+        return -1;
+    }
 }
 
 /// <summary>One lit, outlined copy of a mesh.</summary>
@@ -105,8 +142,48 @@ public sealed class DrawList
         QuadVertices.Clear();
     }
 
-    /// <summary>The number of draw calls a renderer needs for this list.</summary>
-    public int DrawCalls => MeshBatches.Count + QuadBatches.Count;
+    /// <summary>The number of draw calls a renderer needs for this list: an outlined mesh batch draws twice.</summary>
+    public int DrawCalls
+    {
+        get
+        {
+            var calls = QuadBatches.Count;
+            var meshes = MeshBatches.AsSpan();
+            for (var i = 0; i < meshes.Length; i++)
+                if (meshes[i].InstanceCount > 0) calls += meshes[i].Outline > 0 ? 2 : 1;
+            return calls;
+        }
+    }
+
+    /// <summary>
+    /// Adds one quad's four vertices (top-left, top-right, bottom-right, bottom-left) for the caller to fill, their
+    /// <see cref="QuadVertex.Source"/> already set. The quad joins the last batch when it shares view and clip and
+    /// the batch has its texture or a free slot; batches before <paramref name="firstMergeable"/> belong to earlier
+    /// passes and are left alone.
+    /// </summary>
+    public Span<QuadVertex> AddQuad(int texture, QuadShader shader, int view, Vector4 clip, int firstMergeable)
+    {
+        var quad = QuadVertices.Count / 4;
+        var slot = -1;
+        if (QuadBatches.Count > firstMergeable)
+        {
+            ref var last = ref QuadBatches[QuadBatches.Count - 1];
+            if (last.View == view && last.Clip == clip && last.FirstQuad + last.QuadCount == quad)
+            {
+                slot = last.SlotFor(texture);
+                if (slot >= 0) last.QuadCount++;
+            }
+        }
+        if (slot < 0)
+        {
+            QuadBatches.Add(new QuadBatch { Texture = texture, Shader = shader, View = view, Clip = clip, FirstQuad = quad, QuadCount = 1 });
+            slot = 0;
+        }
+        var vertices = QuadVertices.AddSpan(4);
+        var source = new Vector2(slot, shader == QuadShader.Text ? 1 : 0);
+        for (var i = 0; i < 4; i++) vertices[i].Source = source;
+        return vertices;
+    }
 }
 
 /// <summary>A growable array that keeps its storage between frames.</summary>
@@ -131,4 +208,14 @@ public sealed class PooledList<T>
     }
 
     public void Add(in T item) => Add() = item;
+
+    /// <summary>Adds <paramref name="count"/> default items and returns them to fill in.</summary>
+    public Span<T> AddSpan(int count)
+    {
+        if (Count + count > _items.Length) Array.Resize(ref _items, Math.Max(_items.Length * 2, Count + count));
+        var span = _items.AsSpan(Count, count);
+        span.Clear();
+        Count += count;
+        return span;
+    }
 }

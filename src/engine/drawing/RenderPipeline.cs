@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -14,17 +16,22 @@ public sealed class RenderPipeline
 
     public List<Action<DrawList>> Overlay { get; } = new();
 
+    /// <summary>How long the last frame took to fill the list, before <see cref="Built"/> handed it on.</summary>
+    public TimeSpan LastBuildTime { get; private set; }
+
     /// <summary>Raised after the list is complete; the host's renderer or a screenshot reads it then.</summary>
     public event Action<DrawList>? Built;
 
     internal void Build(int width, int height)
     {
+        var start = Stopwatch.GetTimestamp();
         List.Clear();
         List.Width = width;
         List.Height = height;
         Run(World3D);
         Run(Canvas);
         Run(Overlay);
+        LastBuildTime = Stopwatch.GetElapsedTime(start);
         Built?.Invoke(List);
     }
 

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// Writes element meshes into the draw list, merging neighbours that share texture, shader, clip and view into one
-/// batch. The canvas and the widget layer both draw through it.
+/// Writes element meshes into the draw list, merging neighbours that share clip and view into one batch while its
+/// texture slots last. The canvas and the widget layer both draw through it.
 /// </summary>
 public static class QuadEmitter
 {
@@ -15,24 +15,11 @@ public static class QuadEmitter
         for (var q = 0; q < mesh.Quads.Count; q++)
         {
             var (texture, shader) = mesh.Quads[q];
-            var batches = list.QuadBatches;
-            var quadIndex = list.QuadVertices.Count / 4;
-            if (batches.Count > firstMergeable)
+            var quad = list.AddQuad(texture, shader, view, clip, firstMergeable);
+            for (var k = 0; k < 4; k++)
             {
-                ref var last = ref batches[batches.Count - 1];
-                if (last.Texture == texture && last.Shader == shader && last.View == view && last.Clip == clip && last.FirstQuad + last.QuadCount == quadIndex)
-                    last.QuadCount++;
-                else
-                    batches.Add(new QuadBatch { Texture = texture, Shader = shader, View = view, Clip = clip, FirstQuad = quadIndex, QuadCount = 1 });
-            }
-            else
-            {
-                batches.Add(new QuadBatch { Texture = texture, Shader = shader, View = view, Clip = clip, FirstQuad = quadIndex, QuadCount = 1 });
-            }
-            for (var v = q * 4; v < q * 4 + 4; v++)
-            {
-                ref readonly var src = ref verts[v];
-                ref var dst = ref list.QuadVertices.Add();
+                ref readonly var src = ref verts[q * 4 + k];
+                ref var dst = ref quad[k];
                 dst.Position = Vector3.Transform(new Vector3(src.Position, 0), toWorld);
                 dst.Uv = src.Uv;
                 var c = src.Color;

@@ -198,36 +198,22 @@ public sealed class WorldDrawing
     }
 
     /// <summary>
-    /// Adds a quad in world space to the current camera's quads, joining the previous batch when it shares the
-    /// texture. Corners go top-left, top-right, bottom-right, bottom-left; uv is left, top, right, bottom.
+    /// Adds a quad in world space to the current camera's quads, joining the previous batch while it has a texture
+    /// slot for it. Corners go top-left, top-right, bottom-right, bottom-left; uv is left, top, right, bottom.
     /// </summary>
     internal void AddQuad(DrawList list, int texture, Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector4 uv, uint color)
     {
-        var batches = list.QuadBatches;
-        var view = list.Views.Count - 1;
-        var quad = list.QuadVertices.Count / 4;
-        if (batches.Count > _firstQuadBatch && batches[batches.Count - 1].Texture == texture)
-        {
-            batches[batches.Count - 1].QuadCount++;
-        }
-        else
-        {
-            ref var b = ref batches.Add();
-            b = new QuadBatch { Texture = texture, Shader = QuadShader.Sprite, FirstQuad = quad, QuadCount = 1, View = view };
-        }
-        var vertices = list.QuadVertices;
-        Corner(ref vertices.Add(), tl, new Vector2(uv.X, uv.Y), color);
-        Corner(ref vertices.Add(), tr, new Vector2(uv.Z, uv.Y), color);
-        Corner(ref vertices.Add(), br, new Vector2(uv.Z, uv.W), color);
-        Corner(ref vertices.Add(), bl, new Vector2(uv.X, uv.W), color);
+        var vertices = list.AddQuad(texture, QuadShader.Sprite, list.Views.Count - 1, default, _firstQuadBatch);
+        Corner(ref vertices[0], tl, new Vector2(uv.X, uv.Y), color);
+        Corner(ref vertices[1], tr, new Vector2(uv.Z, uv.Y), color);
+        Corner(ref vertices[2], br, new Vector2(uv.Z, uv.W), color);
+        Corner(ref vertices[3], bl, new Vector2(uv.X, uv.W), color);
 
         static void Corner(ref QuadVertex v, Vector3 p, Vector2 uv, uint color)
         {
             v.Position = p;
             v.Uv = uv;
             v.Color = color;
-            v.ExtraColor = 0;
-            v.Extra = default;
         }
     }
 }

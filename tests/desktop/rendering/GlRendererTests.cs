@@ -94,6 +94,39 @@ public sealed class GlRendererTests : IClassFixture<GlContextFixture>, IDisposab
     }
 
     [Fact]
+    public void One_batch_reads_each_quad_from_its_own_slot_and_shades_text_by_its_field()
+    {
+        var list = NewList(Color.black);
+        var red = Solid(255, 0, 0, 255);
+        var green = Solid(0, 255, 0, 255);
+        // A distance field whose red channel is past the edge everywhere: filled with the vertex colour.
+        var field = new Texture(4, 4, Enumerable.Repeat((byte)255, 64).ToArray()) { IsDistanceField = true };
+        Fill(list.AddQuad(red.Id, QuadShader.Sprite, 0, default, 0), new Vector2(0, 32), new Vector2(32, 64), Color.white);
+        Fill(list.AddQuad(green.Id, QuadShader.Sprite, 0, default, 0), new Vector2(32, 32), new Vector2(64, 64), Color.white);
+        Fill(list.AddQuad(field.Id, QuadShader.Text, 0, default, 0), new Vector2(0, 0), new Vector2(32, 32), new Color(0, 0, 1));
+        Fill(list.AddQuad(red.Id, QuadShader.Sprite, 0, default, 0), new Vector2(32, 0), new Vector2(64, 32), new Color(1, 1, 1, 0.5f));
+        list.Passes.Add(new DrawPass { First = 0, Count = list.QuadBatches.Count });
+        Assert.Equal(1, list.QuadBatches.Count);
+
+        var (pixels, renderer) = Render(list);
+        using var _ = renderer;
+        Near((255, 0, 0), At(pixels, 16, 16));
+        Near((0, 255, 0), At(pixels, 48, 16));
+        Near((0, 0, 255), At(pixels, 16, 48));
+        Near((128, 0, 0), At(pixels, 48, 48));
+        Assert.Equal(list.DrawCalls, renderer.DrawCalls);
+    }
+
+    private static void Fill(Span<QuadVertex> v, Vector2 min, Vector2 max, Color tint)
+    {
+        var c = tint.ToRgba32();
+        (v[0].Position, v[0].Uv, v[0].Color) = (new Vector3(min.X, max.Y, 0), new Vector2(0, 0), c);
+        (v[1].Position, v[1].Uv, v[1].Color) = (new Vector3(max.X, max.Y, 0), new Vector2(1, 0), c);
+        (v[2].Position, v[2].Uv, v[2].Color) = (new Vector3(max.X, min.Y, 0), new Vector2(1, 1), c);
+        (v[3].Position, v[3].Uv, v[3].Color) = (new Vector3(min.X, min.Y, 0), new Vector2(0, 1), c);
+    }
+
+    [Fact]
     public void A_changed_texture_version_is_uploaded_again_and_unknown_ids_are_skipped()
     {
         var list = NewList(Color.black);
@@ -135,6 +168,7 @@ public sealed class GlRendererTests : IClassFixture<GlContextFixture>, IDisposab
         (pixels, var second) = Render(list);
         using var __ = second;
         Near((0, 0, 0), At(pixels, 32 + 16, 32), 40);
+        Assert.Equal(list.DrawCalls, second.DrawCalls);
         var lit = At(pixels, 32, 32);
         Assert.True(lit.R > 150 && lit.G < 60, $"the lit face should stay red, got {lit}");
         Assert.Equal(2, second.DrawCalls);

@@ -193,8 +193,10 @@ public sealed class DebugConsoleTests
         DebugConsole.Current.Open();
         run.Frame(0.016);
         var list = run.Drawing.List;
-        var text = list.QuadBatches.AsSpan().ToArray().First(b => b.Shader == QuadShader.Text);
-        var v = list.QuadVertices.AsSpan().Slice(text.FirstQuad * 4, 4);
+        var all = list.QuadVertices.AsSpan().ToArray();
+        var first = Array.FindIndex(all, q => q.Source.Y == 1);
+        Assert.True(first >= 0 && first % 4 == 0, "the glyph is one quad marked as text");
+        var v = all.AsSpan(first, 4);
         Assert.True(v[0].Position.Y < v[3].Position.Y, "top edge above bottom edge in a top-left screen");
         Assert.Equal(new System.Numerics.Vector2(0.1f, 0.2f), v[0].Uv);
         Assert.Equal(new System.Numerics.Vector2(0.3f, 0.4f), v[2].Uv);

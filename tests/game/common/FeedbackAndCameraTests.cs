@@ -116,4 +116,31 @@ public sealed class FeedbackAndCameraTests : IDisposable
         controller.UpdateCameraLookAt(VirtualCameraName.Game, null);
         Assert.Equal((hero, (Transform?)null), (game.follow, game.lookAt));
     }
+
+    [Fact]
+    public void Targets_set_at_creation_find_the_cameras_even_when_they_stand_before_the_controller()
+    {
+        var scene = new SceneObject("Scene");
+        scene.SetActive(false);
+        SceneObject Child(string name, SceneObject parent)
+        {
+            var child = new SceneObject(name);
+            child.Transform.SetParent(parent.Transform);
+            return child;
+        }
+        var targets = Child("Targets", scene).AddComponent<UpdateCameraTarget>();
+        var rig = Child("Rig", scene);
+        var camera = Child("Game Cam", rig).AddComponent<VirtualCamera>();
+        var group = rig.AddComponent<RemoteVirtualCamera>();
+        group.cameraName = VirtualCameraName.Game;
+        group.cameras.Add(new RemoteCameraSettings { virtualCamera = camera });
+        var controller = rig.AddComponent<CameraController>();
+        PyxInject.Container!.RegisterSingleton(controller);
+        var hero = new SceneObject("Hero").Transform;
+        camera.lookAt = hero;
+        targets.cameraTargets.Add(new CameraTarget { camera = VirtualCameraName.Game, follow = hero });
+
+        scene.SetActive(true);
+        Assert.Equal((hero, (Transform?)null), (camera.follow, camera.lookAt));
+    }
 }

@@ -15,6 +15,7 @@ public sealed class PoolTests : IDisposable
         .Add("templates/Spark", SPARK)
         .Add("templates/Plain", "object:\n  name: Plain\n")
         .Add("data/Pools/Coins", "type: PoolData\nfields:\n  spawnedObjects: [{name: coin, poolObjectRef: templates/Coin, initialSize: 2}, {name: twin, poolObjectRef: templates/Coin, initialSize: 5}]\n")
+        .Add("data/Pools/Lazy", "type: PoolData\nfields:\n  spawnedObjects: [{name: lazy, poolObjectRef: templates/Coin, initialSize: 0}]\n")
         .Add("data/Pools/Effects", "type: PoolData\nfields:\n  spawnedObjects: [{name: spark, poolObjectRef: templates/Spark, initialSize: 1}]\n");
 
     // Frames for a pool list to make its prewarm instances, park them and register.
@@ -94,6 +95,29 @@ public sealed class PoolTests : IDisposable
         coins[0]!.OnObjectReset();
         _run.Frames(1);
         Assert.False(coins[0]!.SceneObject.IsAlive);
+    }
+
+    [Fact]
+    public void A_list_without_prewarm_serves_names_at_once_and_a_merged_list_parks_in_the_existing_pool()
+    {
+        _pooler.AddToPool("ScenePool", Resources.Load<PoolData>("Pools/Lazy")!.spawnedObjects.ToArray());
+        var lazy = _pooler.SpawnAsync("lazy", Vector3.Zero);
+        Assert.DoesNotContain(_run.Lines(LogLevel.Info), l => l.Message.StartsWith("Reference", StringComparison.Ordinal));
+
+        var coins = Resources.Load<PoolData>("Pools/Coins")!.spawnedObjects.ToArray();
+        _pooler.AddToPool("ScenePool", coins);
+        _pooler.AddToPool("ScenePool", coins);
+        _run.Frames(SETTLE);
+        var coin = Assert.Single(_pooler.poolsDictionary["ScenePool"].Values);
+        Assert.Equal(("lazy", 4), (coin.name, coin.objectsQueue!.Count));
+        Assert.NotNull(Done(lazy));
+
+        // A zero rotation, or an identity quaternion, leaves a reused object turned as it was parked.
+        var parked = coin.objectsQueue.Peek();
+        parked.Transform.EulerAngles = new Vector3(0, 30, 0);
+        var reused = Spawned(_pooler.SpawnAsync(Ref("templates/Coin"), Vector3.One, Quaternion.Identity))[0]!;
+        Assert.Same(parked, reused.SceneObject);
+        Assert.Equal(30f, reused.SceneObject.Transform.EulerAngles.Y, 3);
     }
 
     [Fact]

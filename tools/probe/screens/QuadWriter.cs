@@ -5,7 +5,7 @@ namespace Velmora.Probe.Screens;
 
 /// <summary>
 /// Writes sprites, nine-slice panels and text into a draw list for the fixture moments, merging runs of quads
-/// that share texture, shader, view and clip into one batch. Positions are in design units with y up.
+/// that share view and clip into one batch. Positions are in design units with y up.
 /// </summary>
 internal sealed class QuadWriter
 {
@@ -91,20 +91,21 @@ internal sealed class QuadWriter
 
     private void Quad(int texture, QuadShader shader, Vector2 min, Vector2 max, Vector4 uv, Color color, Color extraColor, Vector2 extra)
     {
-        var quadIndex = _list.QuadVertices.Count / 4;
-        var batches = _list.QuadBatches;
-        if (batches.Count > _passStart && batches[batches.Count - 1] is var last && last.Texture == texture && last.Shader == shader && last.View == _view && last.Clip == Clip)
-            batches[batches.Count - 1].QuadCount++;
-        else
-            batches.Add(new QuadBatch { Texture = texture, Shader = shader, FirstQuad = quadIndex, QuadCount = 1, View = _view, Clip = Clip });
+        var v = _list.AddQuad(texture, shader, _view, Clip, _passStart);
         var c = color.ToRgba32();
         var e = extraColor.ToRgba32();
-        Vertex(new Vector3(min.X, max.Y, 0), new Vector2(uv.X, uv.Y), c, e, extra);
-        Vertex(new Vector3(max.X, max.Y, 0), new Vector2(uv.Z, uv.Y), c, e, extra);
-        Vertex(new Vector3(max.X, min.Y, 0), new Vector2(uv.Z, uv.W), c, e, extra);
-        Vertex(new Vector3(min.X, min.Y, 0), new Vector2(uv.X, uv.W), c, e, extra);
+        Vertex(ref v[0], new Vector3(min.X, max.Y, 0), new Vector2(uv.X, uv.Y), c, e, extra);
+        Vertex(ref v[1], new Vector3(max.X, max.Y, 0), new Vector2(uv.Z, uv.Y), c, e, extra);
+        Vertex(ref v[2], new Vector3(max.X, min.Y, 0), new Vector2(uv.Z, uv.W), c, e, extra);
+        Vertex(ref v[3], new Vector3(min.X, min.Y, 0), new Vector2(uv.X, uv.W), c, e, extra);
     }
 
-    private void Vertex(Vector3 p, Vector2 uv, uint color, uint extraColor, Vector2 extra) =>
-        _list.QuadVertices.Add(new QuadVertex { Position = p, Uv = uv, Color = color, ExtraColor = extraColor, Extra = extra });
+    private static void Vertex(ref QuadVertex v, Vector3 p, Vector2 uv, uint color, uint extraColor, Vector2 extra)
+    {
+        v.Position = p;
+        v.Uv = uv;
+        v.Color = color;
+        v.ExtraColor = extraColor;
+        v.Extra = extra;
+    }
 }

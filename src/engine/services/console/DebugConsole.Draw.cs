@@ -9,13 +9,12 @@ public sealed partial class DebugConsole
     private static readonly Color s_edit = new(1f, 0.761f, 0.149f, 0.35f);
     private static readonly Color s_text = Color.white;
     private static readonly Color s_dim = new(0.75f, 0.73f, 0.9f, 1f);
-    private static Texture? s_white;
+    // Per run: the renderer finds textures in the current run's table, and a new run starts with none.
+    private static readonly RunSlot<Texture> s_white = new(() => new Texture(1, 1, [255, 255, 255, 255]));
 
     private DrawList? _list;
     private FontAsset? _font;
     private float _size;
-    private int _batchTexture;
-    private QuadShader _batchShader;
 
     /// <summary>
     /// Draws the open console over everything, in screen pixels from the top left: the commands with the selected
@@ -27,7 +26,6 @@ public sealed partial class DebugConsole
         _list = list;
         _font = FontLibrary.Find("Regular") ?? FontLibrary.Find("Bold");
         _size = Math.Max(12f, list.Height / 48f);
-        s_white ??= new Texture(1, 1, [255, 255, 255, 255]);
         BeginPass(list);
 
         var margin = _size;
@@ -77,14 +75,13 @@ public sealed partial class DebugConsole
             Viewport = new Vector4(0, 0, list.Width, list.Height),
         });
         _passFirst = list.QuadBatches.Count;
-        _batchTexture = -1;
     }
 
     private void EndPass(DrawList list) =>
         list.Passes.Add(new DrawPass { IsMesh = false, First = _passFirst, Count = list.QuadBatches.Count - _passFirst });
 
     private void Rect(float x0, float y0, float x1, float y1, Color color) =>
-        Quad(s_white!.Id, QuadShader.Sprite, new Vector4(x0, y0, x1, y1), new Vector4(0, 0, 1, 1), color, default);
+        Quad(s_white.Value.Id, QuadShader.Sprite, new Vector4(x0, y0, x1, y1), new Vector4(0, 0, 1, 1), color, default);
 
     /// <summary>Writes a line of text with its top at y; returns where it ends. Without a loaded font it draws nothing.</summary>
     private float Text(string text, float x, float y, Color color)
@@ -103,22 +100,23 @@ public sealed partial class DebugConsole
         return x;
     }
 
-    /// <summary>Adds a quad given its left, top, right, bottom in pixels; quads that share a texture share a batch.</summary>
+    /// <summary>Adds a quad given its left, top, right, bottom in pixels; neighbours share a batch while it has texture slots.</summary>
     private void Quad(int texture, QuadShader shader, Vector4 r, Vector4 uv, Color color, Vector2 extra)
     {
         var list = _list!;
-        var view = list.Views.Count - 1;
-        if (texture != _batchTexture || shader != _batchShader || list.QuadBatches.Count == _passFirst)
-        {
-            list.QuadBatches.Add(new QuadBatch { Texture = texture, Shader = shader, FirstQuad = list.QuadVertices.Count / 4, View = view });
-            _batchTexture = texture;
-            _batchShader = shader;
-        }
-        list.QuadBatches[list.QuadBatches.Count - 1].QuadCount++;
+        var v = list.AddQuad(texture, shader, list.Views.Count - 1, default, _passFirst);
         var c = color.ToRgba32();
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.X, r.Y, 0), Uv = new Vector2(uv.X, uv.Y), Color = c, Extra = extra });
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.Z, r.Y, 0), Uv = new Vector2(uv.Z, uv.Y), Color = c, Extra = extra });
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.Z, r.W, 0), Uv = new Vector2(uv.Z, uv.W), Color = c, Extra = extra });
-        list.QuadVertices.Add(new QuadVertex { Position = new Vector3(r.X, r.W, 0), Uv = new Vector2(uv.X, uv.W), Color = c, Extra = extra });
+        Corner(ref v[0], new Vector3(r.X, r.Y, 0), new Vector2(uv.X, uv.Y), c, extra);
+        Corner(ref v[1], new Vector3(r.Z, r.Y, 0), new Vector2(uv.Z, uv.Y), c, extra);
+        Corner(ref v[2], new Vector3(r.Z, r.W, 0), new Vector2(uv.Z, uv.W), c, extra);
+        Corner(ref v[3], new Vector3(r.X, r.W, 0), new Vector2(uv.X, uv.W), c, extra);
+
+        static void Corner(ref QuadVertex v, Vector3 p, Vector2 uv, uint color, Vector2 extra)
+        {
+            v.Position = p;
+            v.Uv = uv;
+            v.Color = color;
+            v.Extra = extra;
+        }
     }
 }

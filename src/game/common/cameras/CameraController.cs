@@ -3,6 +3,8 @@ using Velmora.Engine;
 namespace Velmora.Game.Common;
 
 /// <summary>Switches the view to a named group of virtual cameras and sets their targets by name.</summary>
+/// <remarks>Set up ahead of ordinary components, so that targets given at creation find the cameras already collected.</remarks>
+[SetupOrder(-50)]
 public class CameraController : Component
 {
     public Camera? mainCamera;

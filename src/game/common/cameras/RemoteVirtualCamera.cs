@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Template;
 
 namespace Velmora.Game.Common;
 
@@ -8,6 +9,6 @@ public class RemoteVirtualCamera : Component
     public VirtualCameraName cameraName;
     public List<RemoteCameraSettings> cameras = new();
 
-    /// <summary>No test chooses among the variants; printed as "None".</summary>
-    public string remoteTestId => "None";
+    /// <summary>No test chooses among the variants, so this stays <see cref="AbTestId.None"/>.</summary>
+    public AbTestId remoteTestId => AbTestId.None;
 }

@@ -88,9 +88,8 @@ public class AsyncPooler : PoolerBase
             var prewarms = new List<Task<IPoolObject?>>();
             foreach (var pool in map.Values)
                 for (var i = 0; i < pool.initSize; i++) prewarms.Add(SpawnInitAsync(pool.assetReference, poolContainer));
-            await Task.WhenAll(prewarms);
-            // The prewarm instances park themselves at the end of the frame that made them.
-            await Async.NextFrame();
+            // A list without prewarm registers at once, so the scene can spawn from it in the same frame.
+            if (prewarms.Count > 0) await Task.WhenAll(prewarms);
         }
         catch (Exception e)
         {
@@ -172,12 +171,7 @@ public class AsyncPooler : PoolerBase
     {
         var pool = GetPoolByGuid(objectGuid)!;
         var queue = pool.objectsQueue!;
-        if (HasDestroyed(queue))
-        {
-            var alive = queue.Where(o => o.IsAlive).ToArray();
-            queue.Clear();
-            foreach (var o in alive) queue.Enqueue(o);
-        }
+        DropDestroyed(queue);
         IPoolObject? poolObject;
         if (queue.TryDequeue(out var parked))
         {
@@ -239,11 +233,22 @@ public class AsyncPooler : PoolerBase
         if (!IsZero(rotation)) obj.Transform.EulerAngles = rotation;
     }
 
-    private static bool HasDestroyed(Queue<SceneObject> queue)
+    // Rotating the queue once keeps the living entries in their order without a copy.
+    private static void DropDestroyed(Queue<SceneObject> queue)
     {
+        var hasDestroyed = false;
         foreach (var o in queue)
-            if (!o.IsAlive) return true;
-        return false;
+            if (!o.IsAlive)
+            {
+                hasDestroyed = true;
+                break;
+            }
+        if (!hasDestroyed) return;
+        for (var n = queue.Count; n > 0; n--)
+        {
+            var o = queue.Dequeue();
+            if (o.IsAlive) queue.Enqueue(o);
+        }
     }
 
     private static void ReleaseQueued(PoolItem pool)
