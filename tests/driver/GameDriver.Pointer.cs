@@ -38,6 +38,17 @@ public sealed partial class GameDriver
         Step();
     }
 
+    /// <summary>Where a canvas element or a world point appears on the screen, in pixels from the top left.</summary>
+    public Vector2 ScreenOf(Transform target)
+    {
+        Current();
+        for (var t = target; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) return canvas.WorldToScreen(target.Position);
+        var camera = Camera.main ?? throw new DriverException("No camera shows " + target.SceneObject.Name);
+        var s = camera.WorldToScreenPoint(target.Position);
+        return new Vector2(s.X, Run.Screen.Height - s.Y);
+    }
+
     public void Wheel(float x, float y, float amount) => Push(0, PointerPhase.Wheel, new Vector2(x, y), amount);
 
     /// <summary>A key press; keys reach the game only as they would in a Debug build.</summary>

@@ -16,8 +16,6 @@ public sealed class ShippedBoardTests
     // The start sequence prepares the board and lifts the curtain a little after the first frames.
     private static void Prepare(GameDriver game) => game.RunFor(3);
 
-    private static Vector2 ScreenOf(GameDriver game, Transform t) => new(t.Position.X, game.Run.Screen.Height - t.Position.Y);
-
     [Fact]
     public void The_board_is_five_by_four_with_the_first_weapon_and_a_dragged_item_is_there_after_a_restart()
     {
@@ -30,11 +28,11 @@ public sealed class ShippedBoardTests
 
         // Let go well off the board: the item comes home; then into the last cell.
         var item = Board.cells[0].item!;
-        game.Drag(ScreenOf(game, item.Transform), new Vector2(40, 60));
+        game.Drag(game.ScreenOf(item.Transform), new Vector2(40, 60));
         game.RunFor(0.5);
         Assert.Same(item, Board.cells[0].item);
         Assert.Equal(Vector3.Zero, item.Transform.LocalPosition);
-        game.Drag(ScreenOf(game, item.Transform), ScreenOf(game, Board.cells[19].Transform));
+        game.Drag(game.ScreenOf(item.Transform), game.ScreenOf(Board.cells[19].Transform));
         game.RunFor(0.5);
         var moved = Layout();
         Assert.Equal("weapon1", moved.Split(',')[19]);

@@ -20,7 +20,7 @@ public sealed class ThemeContentTests
 
     private static VisualTheme ShippedTheme()
     {
-        var settings = Resources.Load<GameSettings>("data/board/GameSettings");
+        var settings = Resources.Load<GameSettings>("data/flow/GameSettings");
         return settings?.activeVisualTheme ?? throw new InvalidOperationException("the shipped tuning names no theme");
     }
 

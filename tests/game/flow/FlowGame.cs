@@ -24,6 +24,12 @@ internal static class FlowGame
         return PyxEngine.Get<Menu>()!.GetController<TransitionController>()!.View!;
     }
 
+    public static GameControlPanelController ControlPanel(this GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!;
+    }
+
     /// <summary>Stores the stage the next start begins at, as a won stage would.</summary>
     public static void StoreStage(this GameDriver game, int stage)
     {

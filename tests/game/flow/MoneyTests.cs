@@ -35,18 +35,19 @@ public sealed class MoneyTests
     }
 
     [Fact]
-    public void AnEmptyBoardEarnsOneASecondPaidEachInterval()
+    public void TheFirstWeaponEarnsOnTopOfTheBaseAndIsPaidEachInterval()
     {
+        // A first start gives one weapon of level 1: the base 1 plus 5 for it.
         using var game = GameDriver.Start();
         game.Step(2);
-        Assert.Equal(1, game.Manager().moneyPerSeconds);
+        Assert.Equal(6, game.Manager().moneyPerSeconds);
         var start = game.Money();
 
         game.RunFor(9.5);
         Assert.Equal(start, game.Money());
         game.RunFor(1);
-        Assert.Equal(start + 10, game.Money());
+        Assert.Equal(start + 60, game.Money());
         game.RunFor(10);
-        Assert.Equal(start + 20, game.Money());
+        Assert.Equal(start + 120, game.Money());
     }
 }

@@ -36,17 +36,17 @@ public sealed class OfflineRewardTests
         var dialog = ComeBackAfter(game, TimeSpan.FromMinutes(125));
         Assert.True(dialog.Shown);
         Assert.Equal("Offline Reward", dialog.Title);
-        // 125 minutes at 1 a second, in the 2-hour row of 0.4.
-        Assert.Equal("<sprite=0> +3k", dialog.Description);
+        // 125 minutes at 6 a second (the first weapon and the base), in the 2-hour row of 0.4.
+        Assert.Equal("<sprite=0> +18k", dialog.Description);
         var before = game.Money();
 
         dialog.Press();
-        Assert.Equal(before + 3000, game.Money());
+        Assert.Equal(before + 18000, game.Money());
         Assert.Equal(1, game.Manager().currentStartViewIndex);
 
         var again = ComeBackAfter(game, TimeSpan.FromMinutes(1));
         Assert.False(again.Shown);
-        Assert.Equal(before + 3000, game.Money());
+        Assert.Equal(before + 18000, game.Money());
     }
 
     [Fact]
@@ -60,9 +60,9 @@ public sealed class OfflineRewardTests
         // The player quits without claiming; the pause on the way out must not renew the stamp.
         var second = ComeBackAfter(game, TimeSpan.FromMinutes(5));
         Assert.True(second.Shown);
-        Assert.Equal("<sprite=0> +3.1k", second.Description);
+        Assert.Equal("<sprite=0> +18.7k", second.Description);
         second.Press();
-        Assert.Equal(before + 3120, game.Money());
+        Assert.Equal(before + 18720, game.Money());
     }
 
     [Fact]

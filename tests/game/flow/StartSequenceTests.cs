@@ -1,5 +1,7 @@
 using Velmora.Driver;
+using Velmora.Engine;
 using Velmora.Game.Battle;
+using Velmora.Game.Screens;
 
 namespace Velmora.Game.Tests.Flow;
 
@@ -39,23 +41,24 @@ public sealed class StartSequenceTests
         using var game = GameDriver.Start();
         game.StoreStage(3);
         game.Restart();
-        game.Run.MakeCurrent();
-        var panel = Velmora.Game.Framework.PyxEngine.Get<Velmora.Game.Template.Menu>()!.Create<RecordingControlPanel>();
-        var stage = game.Battle().GetComponent<BattleStage>()!;
-        stage.Enabled = false;
-        stage.Enabled = true;
-
         game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
-        Assert.Equal(["consumables", "battle False", "merge True", "button True"], panel.Calls);
+        game.RunFor(2.5);
+        var view = game.ControlPanel().view!;
+        Assert.Equal((true, false, true), PanelState(view));
 
-        panel.Calls.Clear();
         game.Battle().CallEventChangeBattleState(BattleState.Battle);
-        Assert.Equal(["battle True", "merge False"], panel.Calls);
+        game.RunFor(0.5);
+        Assert.Equal((false, true, false), PanelState(view));
         game.Battle().CallEventChangeBattleState(BattleState.Idle);
 
         // The end of the after-stage phase returns the merge panel, with the battle button from stage 3 on.
-        panel.Calls.Clear();
         game.Manager().CallEventDebriefingCompleted();
-        Assert.Equal(["button True", "battle False", "merge True"], panel.Calls);
+        game.RunFor(2.5);
+        Assert.Equal((true, false, true), PanelState(view));
     }
+
+    private static (bool Merge, bool Battle, bool BattleButton) PanelState(GameControlPanelView view) =>
+        (view.mergeModePanel!.SceneObject.ActiveSelf,
+         view.battleModePanel!.SceneObject.ActiveSelf,
+         ((RectTransform)view.battleButton!.Transform).anchoredPosition.Y > 0);
 }

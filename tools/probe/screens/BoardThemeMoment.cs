@@ -22,7 +22,7 @@ internal static class BoardThemeMoment
     {
         ContentTypes.Register(typeof(Velmora.Game.GameAssembly).Assembly);
         var library = Load<ItemLibrary>("data/board/ItemLibrary");
-        var tuning = Load<GameSettings>("data/board/GameSettings");
+        var tuning = Load<GameSettings>("data/flow/GameSettings");
         var merge = Load<MergeSettings>("data/board/MergeSettings");
         var settings = new SceneObject("Settings");
         settings.SetActive(false);
