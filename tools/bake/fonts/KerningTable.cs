@@ -18,7 +18,21 @@ internal static class KerningTable
 
     public static List<float[]> Read(byte[] fontData)
     {
-        using var blob = Blob.FromStream(new MemoryStream(fontData));
+        // The shaper reads the font's bytes in place for as long as it lives, so they stay pinned until it is gone.
+        var pinned = System.Runtime.InteropServices.GCHandle.Alloc(fontData, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            return Shape(fontData.Length, pinned.AddrOfPinnedObject());
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
+
+    private static List<float[]> Shape(int length, IntPtr bytes)
+    {
+        using var blob = new Blob(bytes, length, MemoryMode.ReadOnly);
         using var face = new Face(blob, 0);
         using var font = new HbFont(face);
         var upem = face.UnitsPerEm;
