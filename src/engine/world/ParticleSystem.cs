@@ -218,12 +218,12 @@ public sealed class ParticleSystem : Renderer
 
     private static float Between(Vector2 range, Rng rng) => range.X + (range.Y - range.X) * rng.NextFloatInclusive();
 
-    /// <summary>True when a canvas above the object draws it, so the world pass leaves it out.</summary>
+    /// <summary>True when a canvas on the object or above it draws it, so the world pass leaves it out.</summary>
     internal bool UnderCanvas
     {
         get
         {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            for (var t = Transform; t is not null; t = t.Parent)
             {
                 var comps = t.SceneObject.AllComponents;
                 for (var i = 0; i < comps.Count; i++)
