@@ -163,7 +163,9 @@ public sealed partial class ContentStore
         }
         var name = node.Children.TryGetValue("name", out var n) ? Scalar(n, ctx.File, "a name") : "Object";
         var obj = new SceneObject(name, transform);
-        obj.World.ActiveScene.RemoveRoot(obj);
+        // A new object joins the scene being built, not only the active one; a template first met while a scene
+        // builds must leave it, or the prototype itself comes alive with that scene.
+        obj.Scene?.RemoveRoot(obj);
         obj.Scene = scene;
         if (parent is not null) obj.Transform.SetParent(parent, false);
         else scene?.AddRoot(obj);

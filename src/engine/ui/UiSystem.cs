@@ -13,6 +13,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _order = new();
     private readonly List<ILayoutController> _layouts = new();
     private readonly List<DrawItem> _items = new();
+    private readonly List<ParticleDraw> _particles = new();
     private int _registrations;
     private bool _layoutsSorted;
     private readonly Vector3[] _corners = new Vector3[4];
@@ -29,6 +30,16 @@ public sealed class UiSystem
 
     /// <summary>This frame's elements in draw order, bottom first; the pointer system hit tests it from the end.</summary>
     public IReadOnlyList<DrawItem> Items => _items;
+
+    /// <summary>A particle system met in the hierarchy, drawn just before the element at <see cref="Before"/>.</summary>
+    private struct ParticleDraw
+    {
+        public ParticleSystem System;
+        public Canvas Canvas;
+        public float Alpha;
+        public Vector4 Clip;
+        public int Before;
+    }
 
     internal void Register(Canvas canvas)
     {
@@ -97,6 +108,7 @@ public sealed class UiSystem
     public void Collect()
     {
         _items.Clear();
+        _particles.Clear();
         _order.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -160,6 +172,7 @@ public sealed class UiSystem
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
         Graphic? graphic = null;
+        var hasParticles = false;
         var comps = o.AllComponents;
         for (var k = 0; k < comps.Count; k++)
         {
@@ -182,10 +195,20 @@ public sealed class UiSystem
                 case Graphic gr:
                     graphic ??= gr;
                     break;
+                case ParticleSystem:
+                    hasParticles = true;
+                    break;
             }
         }
         if (graphic is not null && clip.Z >= 0)
             _items.Add(new DrawItem { Graphic = graphic, Canvas = canvas, Alpha = alpha, Clip = clip, BlocksRaycasts = blocks, Interactable = interactable });
+        // Particles draw over their own object's element and under its children, as a child element would.
+        if (hasParticles && clip.Z >= 0)
+        {
+            for (var k = 0; k < comps.Count; k++)
+                if (comps[k] is ParticleSystem ps && ps.IsActiveAndEnabled)
+                    _particles.Add(new ParticleDraw { System = ps, Canvas = canvas, Alpha = alpha, Clip = clip, Before = _items.Count });
+        }
         for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), root, canvas, alpha, blocks, interactable, clip);
     }
 
@@ -218,31 +241,45 @@ public sealed class UiSystem
     private void Draw(DrawList list)
     {
         Collect();
-        if (_items.Count == 0) return;
+        if (_items.Count == 0 && _particles.Count == 0) return;
         var firstBatch = list.QuadBatches.Count;
-        var cameraView = -1;
-        var screenView = -1;
+        _cameraView = -1;
+        _screenView = -1;
+        var next = 0;
         for (var i = 0; i < _items.Count; i++)
         {
+            for (; next < _particles.Count && _particles[next].Before == i; next++) DrawParticles(list, _particles[next], firstBatch);
             var item = _items[i];
-            var camera = item.Canvas.ViewCamera ?? (item.Canvas.renderMode == CanvasMode.World ? Camera.main : null);
-            int view;
-            if (camera is not null)
-            {
-                if (cameraView < 0) cameraView = AddView(list, camera.ViewMatrix, camera.ProjectionMatrix);
-                view = cameraView;
-            }
-            else
-            {
-                if (screenView < 0) screenView = AddView(list, Matrix4x4.Identity, Matrix4x4.CreateOrthographicOffCenterLeftHanded(0, list.Width, 0, list.Height, -1000, 1000));
-                view = screenView;
-            }
+            var view = ViewFor(list, item.Canvas, out _);
             var mesh = item.Graphic.GetMesh();
             if (mesh.QuadCount == 0 || item.Alpha <= 0) continue;
             QuadEmitter.Emit(list, mesh, item.Graphic.Transform.LocalToWorld, item.Alpha, item.Clip, view, firstBatch);
         }
+        for (; next < _particles.Count; next++) DrawParticles(list, _particles[next], firstBatch);
         if (list.QuadBatches.Count > firstBatch)
             list.Passes.Add(new DrawPass { IsMesh = false, First = firstBatch, Count = list.QuadBatches.Count - firstBatch });
+    }
+
+    private int _cameraView;
+    private int _screenView;
+
+    private void DrawParticles(DrawList list, in ParticleDraw entry, int firstBatch)
+    {
+        var view = ViewFor(list, entry.Canvas, out var camera);
+        entry.System.EmitOnCanvas(list, camera, entry.Alpha, entry.Clip, view, firstBatch);
+    }
+
+    /// <summary>The view a canvas draws in this frame, added on first use: its camera's, or the screen's.</summary>
+    private int ViewFor(DrawList list, Canvas canvas, out Camera? camera)
+    {
+        camera = canvas.ViewCamera ?? (canvas.renderMode == CanvasMode.World ? Camera.main : null);
+        if (camera is not null)
+        {
+            if (_cameraView < 0) _cameraView = AddView(list, camera.ViewMatrix, camera.ProjectionMatrix);
+            return _cameraView;
+        }
+        if (_screenView < 0) _screenView = AddView(list, Matrix4x4.Identity, Matrix4x4.CreateOrthographicOffCenterLeftHanded(0, list.Width, 0, list.Height, -1000, 1000));
+        return _screenView;
     }
 
     private static int AddView(DrawList list, Matrix4x4 view, Matrix4x4 projection)

@@ -6,6 +6,9 @@ namespace Velmora.Engine;
 /// A pooled effect of short-lived sprites: emitted over time and in bursts from a cone or a sphere, pulled by
 /// gravity, growing or fading over their life and drawn as camera-facing soft dots. Its pool is sized once by
 /// <see cref="maxParticles"/>, so running and drawing allocate nothing.
+/// Lengths, sizes and speeds are world units whatever the scale of the object, so one effect looks the same in
+/// the world and on a canvas. Under a canvas it is drawn by the canvas, in hierarchy order among the elements;
+/// elsewhere by the world pass.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -44,7 +47,11 @@ public sealed class ParticleSystem : Renderer
 
     public int maxParticles = 100;
 
+    /// <summary>What happens to the object once a cycle has ended and its last particle is gone.</summary>
+    public ParticleStopAction stopAction;
+
     private Particle[] _particles = [];
+    private bool _stopPending;
     private int _count;
     private float _time;
     private float _emitDebt;
@@ -84,6 +91,7 @@ public sealed class ParticleSystem : Renderer
     {
         EnsurePool();
         isPlaying = true;
+        _stopPending = true;
         _time = 0;
         _emitDebt = 0;
         FireBursts(-1f, 0f);
@@ -117,6 +125,19 @@ public sealed class ParticleSystem : Renderer
     internal void Simulate(float dt)
     {
         if (dt <= 0) return;
+        Advance(dt);
+        if (_stopPending && !isPlaying && _count == 0) Finish();
+    }
+
+    private void Finish()
+    {
+        _stopPending = false;
+        if (stopAction == ParticleStopAction.Disable) SceneObject.SetActive(false);
+        else if (stopAction == ParticleStopAction.Destroy) SceneObject.Destroy(SceneObject);
+    }
+
+    private void Advance(float dt)
+    {
         var pull = new Vector3(0, -9.81f * gravity * dt, 0);
         for (var i = 0; i < _count; i++)
         {
@@ -190,32 +211,99 @@ public sealed class ParticleSystem : Renderer
         p.Velocity = dir * speed;
         if (worldSpace)
         {
-            p.Position = Transform.TransformPoint(from);
+            p.Position = Transform.Position + Transform.TransformDirection(from);
             p.Velocity = Transform.TransformDirection(p.Velocity);
         }
     }
 
     private static float Between(Vector2 range, Rng rng) => range.X + (range.Y - range.X) * rng.NextFloatInclusive();
 
+    /// <summary>True when a canvas on the object or above it draws it, so the world pass leaves it out.</summary>
+    internal bool UnderCanvas
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var comps = t.SceneObject.AllComponents;
+                for (var i = 0; i < comps.Count; i++)
+                    if (comps[i] is Canvas) return true;
+            }
+            return false;
+        }
+    }
+
     internal override void Emit(WorldDrawing drawing, Camera camera, DrawList list)
     {
-        if (_count == 0) return;
+        if (_count == 0 || UnderCanvas) return;
         var ct = camera.Transform;
-        var right = ct.Right * 0.5f;
-        var up = ct.Up * 0.5f;
-        var toWorld = Transform.LocalToWorld;
         var texture = SoftTextures.Dot.Id;
-        var uv = new Vector4(0, 0, 1, 1);
+        var origin = Transform.Position;
+        var turn = Transform.Rotation;
         for (var i = 0; i < _count; i++)
         {
-            ref var p = ref _particles[i];
-            var t = p.Age / p.Lifetime;
-            var size = p.Size * (sizeOverLifetime.X + (sizeOverLifetime.Y - sizeOverLifetime.X) * t);
-            var colour = p.Color * Color.LerpUnclamped(colorOverLifetimeStart, colorOverLifetimeEnd, t);
-            var at = worldSpace ? p.Position : Vector3.Transform(p.Position, toWorld);
-            var r = right * size;
-            var u = up * size;
-            drawing.AddQuad(list, texture, at - r + u, at + r + u, at + r - u, at - r - u, uv, colour.ToRgba32());
+            Corners(i, origin, turn, ct.Right * 0.5f, ct.Up * 0.5f, out var at, out var r, out var u, out var colour);
+            drawing.AddQuad(list, texture, at - r + u, at + r + u, at + r - u, at - r - u, s_uv, colour.ToRgba32());
         }
+    }
+
+    private static readonly Vector4 s_uv = new(0, 0, 1, 1);
+
+    /// <summary>
+    /// Draws the particles as canvas quads facing the canvas's camera, or lying in the screen plane when the
+    /// canvas maps straight onto the screen; batches before <paramref name="firstMergeable"/> are left alone.
+    /// </summary>
+    internal void EmitOnCanvas(DrawList list, Camera? camera, float alpha, Vector4 clip, int view, int firstMergeable)
+    {
+        if (_count == 0 || alpha <= 0) return;
+        var right = (camera?.Transform.Right ?? Vector3.UnitX) * 0.5f;
+        var up = (camera?.Transform.Up ?? Vector3.UnitY) * 0.5f;
+        var texture = SoftTextures.Dot.Id;
+        var batches = list.QuadBatches;
+        var origin = Transform.Position;
+        var turn = Transform.Rotation;
+        for (var i = 0; i < _count; i++)
+        {
+            Corners(i, origin, turn, right, up, out var at, out var r, out var u, out var colour);
+            var quad = list.QuadVertices.Count / 4;
+            if (batches.Count > firstMergeable)
+            {
+                ref var last = ref batches[batches.Count - 1];
+                if (last.Texture == texture && last.Shader == QuadShader.Sprite && last.View == view && last.Clip == clip && last.FirstQuad + last.QuadCount == quad)
+                    last.QuadCount++;
+                else
+                    batches.Add(new QuadBatch { Texture = texture, Shader = QuadShader.Sprite, View = view, Clip = clip, FirstQuad = quad, QuadCount = 1 });
+            }
+            else
+            {
+                batches.Add(new QuadBatch { Texture = texture, Shader = QuadShader.Sprite, View = view, Clip = clip, FirstQuad = quad, QuadCount = 1 });
+            }
+            var rgba = colour.WithAlpha(colour.a * alpha).ToRgba32();
+            Corner(ref list.QuadVertices.Add(), at - r + u, new Vector2(0, 0), rgba);
+            Corner(ref list.QuadVertices.Add(), at + r + u, new Vector2(1, 0), rgba);
+            Corner(ref list.QuadVertices.Add(), at + r - u, new Vector2(1, 1), rgba);
+            Corner(ref list.QuadVertices.Add(), at - r - u, new Vector2(0, 1), rgba);
+        }
+
+        static void Corner(ref QuadVertex v, Vector3 p, Vector2 uv, uint color)
+        {
+            v.Position = p;
+            v.Uv = uv;
+            v.Color = color;
+            v.ExtraColor = 0;
+            v.Extra = default;
+        }
+    }
+
+    /// <summary>A particle's centre, half-extents along the given axes and colour at its present age.</summary>
+    private void Corners(int index, Vector3 origin, Quaternion turn, Vector3 halfRight, Vector3 halfUp, out Vector3 at, out Vector3 r, out Vector3 u, out Color colour)
+    {
+        ref var p = ref _particles[index];
+        var t = p.Age / p.Lifetime;
+        var size = p.Size * (sizeOverLifetime.X + (sizeOverLifetime.Y - sizeOverLifetime.X) * t);
+        colour = p.Color * Color.LerpUnclamped(colorOverLifetimeStart, colorOverLifetimeEnd, t);
+        at = worldSpace ? p.Position : origin + Vector3.Transform(p.Position, turn);
+        r = halfRight * size;
+        u = halfUp * size;
     }
 }
