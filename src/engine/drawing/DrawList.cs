@@ -142,6 +142,19 @@ public sealed class DrawList
         QuadVertices.Clear();
     }
 
+    /// <summary>The texture each quad reads, in draw order: one batch can hold quads of several textures.</summary>
+    public List<int> QuadTextures()
+    {
+        var textures = new List<int>();
+        for (var b = 0; b < QuadBatches.Count; b++)
+        {
+            var batch = QuadBatches[b];
+            for (var q = batch.FirstQuad; q < batch.FirstQuad + batch.QuadCount; q++)
+                textures.Add(batch.TextureAt((int)QuadVertices[q * 4].Source.X));
+        }
+        return textures;
+    }
+
     /// <summary>The number of draw calls a renderer needs for this list: an outlined mesh batch draws twice.</summary>
     public int DrawCalls
     {

@@ -55,7 +55,14 @@ public sealed class ShowcaseWindowTests : IDisposable
             X11.Run("xdotool", "mousemove", $"{listX}", $"{Sy(1250 - i * 20)}");
         }
         X11.Run("xdotool", "mouseup", "1");
-        var after = X11.Until(shot, s => Column(s, listX, Sy(960), Sy(1300)), c => c != before);
+        // Moved, and settled: the list glides on after the finger lifts.
+        var last = before;
+        var after = X11.Until(shot, s => Column(s, listX, Sy(960), Sy(1300)), c =>
+        {
+            var settled = c != before && c == last;
+            last = c;
+            return settled;
+        });
         Assert.NotEqual(before, after);
 
         // A row's Open button shows the popup again.

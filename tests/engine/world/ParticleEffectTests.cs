@@ -87,15 +87,13 @@ public sealed class ParticleEffectTests
 
         var list = ui.Run.Drawing.List;
         var dot = SoftTextures.Dot.Id;
-        var textures = new List<int>();
-        for (var i = 0; i < list.QuadBatches.Count; i++) textures.Add(list.QuadBatches[i].Texture);
-        Assert.Equal(1, textures.Count(t => t == dot));
-        var at = textures.IndexOf(dot);
-        Assert.True(at > 0 && at < textures.Count - 1, "the sparks lie between the two images");
-        var batch = list.QuadBatches[at];
-        Assert.Equal(3, batch.QuadCount);
+        var textures = list.QuadTextures();
+        Assert.Equal(3, textures.Count(t => t == dot));
+        var first = textures.IndexOf(dot);
+        var last = textures.LastIndexOf(dot);
+        Assert.True(first > 0 && last < textures.Count - 1 && last - first == 2, "the sparks lie between the two images");
         // The canvas is about a hundredth of a world unit a unit, yet the dot keeps its half a world unit.
-        var q = batch.FirstQuad * 4;
+        var q = first * 4;
         Assert.Equal(0.5f, Vector3.Distance(list.QuadVertices[q].Position, list.QuadVertices[q + 1].Position), 3);
         // Nothing on the canvas takes a world pass of its own.
         Assert.All(list.Passes.AsSpan().ToArray(), p => Assert.False(p.IsMesh));

@@ -66,14 +66,10 @@ public sealed class ItemTemplateTests
         // Drawn by the canvas, after the merged item's picture, not by the world pass beneath the board panel.
         var list = game.Run.Drawing.List;
         var picture = Board.cells[0].item!.image!.sprite!.Texture.Id;
-        var lastPicture = -1;
-        var firstDot = -1;
-        for (var i = 0; i < list.QuadBatches.Count; i++)
-        {
-            if (list.QuadBatches[i].Texture == picture) lastPicture = i;
-            if (list.QuadBatches[i].Texture == SoftTextures.Dot.Id && firstDot < 0) firstDot = i;
-        }
-        Assert.True(lastPicture >= 0 && firstDot > lastPicture, $"sparks at batch {firstDot}, picture at {lastPicture}");
+        var textures = list.QuadTextures();
+        var lastPicture = textures.LastIndexOf(picture);
+        var firstDot = textures.IndexOf(SoftTextures.Dot.Id);
+        Assert.True(lastPicture >= 0 && firstDot > lastPicture, $"sparks at quad {firstDot}, picture at {lastPicture}");
 
         game.RunFor(2);
         Assert.Equal(2, Board.cells[0].item!.level);
