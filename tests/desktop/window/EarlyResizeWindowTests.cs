@@ -14,7 +14,7 @@ public sealed class EarlyResizeWindowTests : IDisposable
     public void A_resize_as_soon_as_the_window_shows_is_kept_and_the_picture_fills_the_new_size()
     {
         using var game = new GameProcess(_home, scene: "Showcase");
-        var window = X11.FindWindow("Velmora", game);
+        var window = X11.FindWindow("Velmora", game, shown: true);
         // Half the design's 828 by 1792, so design points halve into window pixels.
         X11.Run("xdotool", "windowmove", window, "0", "0", "windowsize", window, "414", "896");
         var shot = Path.Combine(_home, "shot.png");
