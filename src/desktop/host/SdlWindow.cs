@@ -42,7 +42,10 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
 
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        // Hidden until it is set up: setting the minimum size applies the size the window was created with again, so
+        // on a shown window it would undo a resize the player made in the meantime.
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         var window = SDL_CreateWindow(title, width, height, flags);
         if (window == null)
         {
@@ -59,6 +62,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
         SDL_SetWindowMinimumSize(window, 180, 320);
         var result = new SdlWindow(window, context) { HasVsync = SDL_GL_SetSwapInterval(1) };
+        SDL_ShowWindow(window);
         return result;
     }
 

@@ -19,8 +19,8 @@ internal static partial class X11
         return output;
     }
 
-    /// <summary>The window with the title, waiting for it to appear.</summary>
-    public static string FindWindow(string title, GameProcess game, double seconds = 30)
+    /// <summary>The window with the title, waiting for it to appear; with <paramref name="shown"/>, for it to be on screen.</summary>
+    public static string FindWindow(string title, GameProcess game, double seconds = 30, bool shown = false)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < seconds)
@@ -30,7 +30,8 @@ internal static partial class X11
             {
                 // By the process too: a window of an earlier test's game may still be closing.
                 var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                var ids = Run("xdotool", "search", "--pid", pid, "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                var ids = (shown ? Run("xdotool", "search", "--onlyvisible", "--pid", pid, "--name", title) : Run("xdotool", "search", "--pid", pid, "--name", title))
+                    .Split('\n', StringSplitOptions.RemoveEmptyEntries);
                 if (ids.Length > 0) return ids[^1];
             }
             catch (InvalidOperationException)
