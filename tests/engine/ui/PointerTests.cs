@@ -42,6 +42,21 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData(9f, new[] { "press", "release", "click" })]
+    [InlineData(11f, new[] { "press", "dragstart", "drag", "release", "click", "dragend" })]
+    public void APressDragsOnlyOnceItMovesPastTheThreshold(float distance, string[] expected)
+    {
+        using var f = new CanvasFixture();
+        var r = f.Add<Recorder>("r", 0, 0, 300, 300);
+        f.Run.Input.Push(new PointerEvent(1, PointerPhase.Down, CanvasFixture.Screen(0, 0)));
+        f.Run.Input.Push(new PointerEvent(1, PointerPhase.Move, CanvasFixture.Screen(distance * 0.6f, distance * 0.8f)));
+        f.Run.Frame(0.016);
+        f.Run.Input.Push(new PointerEvent(1, PointerPhase.Up, CanvasFixture.Screen(distance * 0.6f, distance * 0.8f)));
+        f.Run.Frame(0.016);
+        Assert.Equal(expected, r.Calls);
+    }
+
+    [Theory]
     [InlineData("inactive")]
     [InlineData("group")]
     [InlineData("raycast")]
