@@ -56,6 +56,26 @@ public class PointerTests
         Assert.Equal(expected, r.Calls);
     }
 
+    [Fact]
+    public void ANestedCanvasSortsByItsOwnOrderAndItsHitSwitchLetsPressesThrough()
+    {
+        using var f = new CanvasFixture();
+        var holder = f.Add<Image>("holder", 0, 0, 10, 10);
+        var nested = holder.SceneObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = 5;
+        var raised = f.Add<Recorder>("raised", 0, 0, 100, 100, holder.Transform);
+        var later = f.Add<Recorder>("later", 0, 0, 100, 100);
+        f.Tap(0, 0);
+        Assert.Equal(["press", "release", "click"], raised.Calls);
+        Assert.Empty(later.Calls);
+
+        nested.acceptsPointers = false;
+        f.Tap(0, 0);
+        Assert.Equal(["press", "release", "click"], later.Calls);
+        Assert.Equal(3, raised.Calls.Count);
+    }
+
     [Theory]
     [InlineData("inactive")]
     [InlineData("group")]
