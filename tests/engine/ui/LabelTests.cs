@@ -6,12 +6,18 @@ namespace Velmora.Engine.Tests.Ui;
 public class LabelTests
 {
     /// <summary>A font whose every glyph is half an em wide.</summary>
-    private static void AddFont()
+    private static void AddFont(string name = "Regular", float advance = 0.5f)
     {
         var glyphs = new Dictionary<int, Glyph>();
-        for (var c = 32; c < 127; c++) glyphs[c] = new Glyph(c, 0.5f, new Vector4(0, 0, 0.5f, 0.7f), new Vector4(0, 0, 1, 1));
+        for (var c = 32; c < 127; c++) glyphs[c] = new Glyph(c, advance, new Vector4(0, 0, advance, 0.7f), new Vector4(0, 0, 1, 1));
         var atlas = new Texture(1, 1, new byte[4]);
-        FontLibrary.Current.Add(new FontAsset { Name = "Regular", Atlas = atlas, Glyphs = glyphs, LineHeight = 1f });
+        FontLibrary.Current.Add(new FontAsset { Name = name, Atlas = atlas, Glyphs = glyphs, LineHeight = 1f });
+    }
+
+    private static (float MinX, float MaxX, float MinY, float MaxY) Bounds(QuadMesh mesh, int quad)
+    {
+        var v = mesh.Vertices.AsSpan().Slice(quad * 4, 4).ToArray().Select(x => x.Position).ToArray();
+        return (v.Min(p => p.X), v.Max(p => p.X), v.Min(p => p.Y), v.Max(p => p.Y));
     }
 
     [Fact]
@@ -46,5 +52,65 @@ public class LabelTests
         label.maxFontSize = 60;
         _ = label.Layout;
         Assert.True(label.UsedFontSize < 16, $"used {label.UsedFontSize}");
+    }
+
+    [Fact]
+    public void AlignmentMarginsBoldSpritesShadowOutlineAndCharacterStylesShapeTheQuads()
+    {
+        using var f = new CanvasFixture();
+        AddFont();
+        AddFont("Bold", 0.8f);
+        var star = new Sprite { Name = "star", Texture = new Texture(1, 1, new byte[4]), Uv = new Vector4(0, 0, 1, 1), Size = new Vector2(40, 20) };
+        SpriteLibrary.Current.Add(star);
+        var label = f.Add<Label>("l", 0, 0, 100, 200);
+        label.fontSize = 20;
+        label.margins = new Vector4(5, 5, 10, 0);
+        label.alignment = Alignment.UpperLeft;
+        label.text = "a<b>b</b><sprite=0>";
+        label.spriteSet = ["star"];
+        label.MarkCharactersDirty();
+
+        // Left top: the first glyph starts at the left margin; bold is wider; the sprite keeps its aspect at the line height.
+        var mesh = label.GetMesh();
+        Assert.Equal(3, mesh.QuadCount);
+        Assert.Equal(-45, Bounds(mesh, 0).MinX, 2);
+        Assert.True(Bounds(mesh, 0).MaxY <= 90.01f, $"top {Bounds(mesh, 0).MaxY}");
+        Assert.Equal(16, Bounds(mesh, 1).MaxX - Bounds(mesh, 1).MinX, 2);
+        Assert.Equal(star.Texture.Id, mesh.Quads[2].Texture);
+        Assert.Equal(QuadShader.Sprite, mesh.Quads[2].Shader);
+        var (sx0, sx1, sy0, sy1) = Bounds(mesh, 2);
+        Assert.Equal(2f, (sx1 - sx0) / (sy1 - sy0), 2);
+
+        // Right alignment ends the line at the right margin.
+        label.alignment = Alignment.UpperRight;
+        mesh = label.GetMesh();
+        Assert.Equal(45, Bounds(mesh, 2).MaxX, 2);
+
+        // A shadow draws every glyph once more first, shifted and in its colour; outlines travel with each text quad.
+        label.shadowColor = Color.black;
+        label.shadowOffset = new Vector2(2, -2);
+        label.outlineWidth = 0.25f;
+        label.outlineColor = Color.red;
+        label.MarkCharactersDirty();
+        mesh = label.GetMesh();
+        Assert.Equal(6, mesh.QuadCount);
+        Assert.Equal(Bounds(mesh, 3).MinX + 2, Bounds(mesh, 0).MinX, 2);
+        Assert.Equal(Color.black, mesh.Vertices[0].Color);
+        Assert.Equal(0.25f, mesh.Vertices[12].Extra.X);
+        Assert.Equal(Color.red.ToRgba32(), mesh.Vertices[12].ExtraColor);
+
+        // A character style tints, scales about the glyph centre and moves one glyph without laying out again.
+        label.shadowColor = Color.clear;
+        label.MarkCharactersDirty();
+        var plain = Bounds(label.GetMesh(), 0);
+        var layouts = label.LayoutCount;
+        label.CharacterStyles[0] = new CharacterStyle(Color.green, 2f, new Vector2(0, 5));
+        label.MarkCharactersDirty();
+        mesh = label.GetMesh();
+        var styled = Bounds(mesh, 0);
+        Assert.Equal(layouts, label.LayoutCount);
+        Assert.Equal(Color.green, mesh.Vertices[0].Color);
+        Assert.Equal(2 * (plain.MaxX - plain.MinX), styled.MaxX - styled.MinX, 2);
+        Assert.Equal((plain.MinY + plain.MaxY) / 2 + 5, (styled.MinY + styled.MaxY) / 2, 2);
     }
 }

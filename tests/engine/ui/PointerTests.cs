@@ -42,6 +42,41 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData(9f, new[] { "press", "release", "click" })]
+    [InlineData(11f, new[] { "press", "dragstart", "drag", "release", "click", "dragend" })]
+    public void APressDragsOnlyOnceItMovesPastTheThreshold(float distance, string[] expected)
+    {
+        using var f = new CanvasFixture();
+        var r = f.Add<Recorder>("r", 0, 0, 300, 300);
+        f.Run.Input.Push(new PointerEvent(1, PointerPhase.Down, CanvasFixture.Screen(0, 0)));
+        f.Run.Input.Push(new PointerEvent(1, PointerPhase.Move, CanvasFixture.Screen(distance * 0.6f, distance * 0.8f)));
+        f.Run.Frame(0.016);
+        f.Run.Input.Push(new PointerEvent(1, PointerPhase.Up, CanvasFixture.Screen(distance * 0.6f, distance * 0.8f)));
+        f.Run.Frame(0.016);
+        Assert.Equal(expected, r.Calls);
+    }
+
+    [Fact]
+    public void ANestedCanvasSortsByItsOwnOrderAndItsHitSwitchLetsPressesThrough()
+    {
+        using var f = new CanvasFixture();
+        var holder = f.Add<Image>("holder", 0, 0, 10, 10);
+        var nested = holder.SceneObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        nested.sortingOrder = 5;
+        var raised = f.Add<Recorder>("raised", 0, 0, 100, 100, holder.Transform);
+        var later = f.Add<Recorder>("later", 0, 0, 100, 100);
+        f.Tap(0, 0);
+        Assert.Equal(["press", "release", "click"], raised.Calls);
+        Assert.Empty(later.Calls);
+
+        nested.acceptsPointers = false;
+        f.Tap(0, 0);
+        Assert.Equal(["press", "release", "click"], later.Calls);
+        Assert.Equal(3, raised.Calls.Count);
+    }
+
+    [Theory]
     [InlineData("inactive")]
     [InlineData("group")]
     [InlineData("raycast")]

@@ -39,4 +39,30 @@ public sealed class CameraTests
         Assert.Equal(0f, w.Camera.Transform.Position.X, 3);
         Assert.Same(a, CameraRig.Current.Live);
     }
+
+    [Fact]
+    public void TheLiveCameraFollowsAndLooksAtItsTargetAndASetViewMatrixWins()
+    {
+        using var w = new WorldFixture();
+        w.Camera.SceneObject.AddComponent<CameraBrain>();
+        var target = new SceneObject("target").Transform;
+        target.Position = new Vector3(3, 0, 5);
+        var v = new SceneObject("v").AddComponent<VirtualCamera>();
+        v.follow = target;
+        v.lookAt = target;
+        w.Frames(2);
+        Assert.True(Vector3.Distance(target.Position + v.followOffset, w.Camera.Transform.Position) < 1e-3f);
+        var toTarget = Vector3.Normalize(target.Position - w.Camera.Transform.Position);
+        Assert.True(Vector3.Dot(toTarget, w.Camera.Transform.Forward) > 0.9999f);
+        var centre = w.Camera.WorldToViewportPoint(target.Position);
+        Assert.Equal(0.5f, centre.X, 3);
+        Assert.Equal(0.5f, centre.Y, 3);
+
+        // A view matrix set by hand replaces the one from the transform, for conversions as for drawing.
+        w.Camera.viewOverride = Matrix4x4.CreateLookAtLeftHanded(new Vector3(0, 0, -10), Vector3.Zero, Vector3.UnitY);
+        var origin = w.Camera.WorldToViewportPoint(Vector3.Zero);
+        Assert.Equal(0.5f, origin.X, 3);
+        Assert.Equal(0.5f, origin.Y, 3);
+        Assert.Equal(10f, origin.Z, 3);
+    }
 }
