@@ -23,10 +23,10 @@ public class Label : Graphic, ILayoutSource
     /// <summary>Inner margins: left, right, top, bottom.</summary>
     public Vector4 margins;
 
-    public float outlineWidth;
-    public Color outlineColor = Color.black;
-    public Vector2 shadowOffset;
-    public Color shadowColor = Color.clear;
+    [Designer] private float _outlineWidth;
+    [Designer] private Color _outlineColor = Color.black;
+    [Designer] private Vector2 _shadowOffset;
+    [Designer] private Color _shadowColor = Color.clear;
 
     /// <summary>Sprite names that &lt;sprite=n&gt; picks from.</summary>
     public string[] spriteSet = [];
@@ -45,6 +45,12 @@ public class Label : Graphic, ILayoutSource
     public Alignment alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Changed(); } } }
     public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Changed(); } } }
     public bool autoSize { get => _autoSize; set { if (_autoSize != value) { _autoSize = value; Changed(); } } }
+
+    // Outline and shadow change only the quads, not the layout.
+    public float outlineWidth { get => _outlineWidth; set { if (_outlineWidth != value) { _outlineWidth = value; SetDirty(); } } }
+    public Color outlineColor { get => _outlineColor; set { if (_outlineColor != value) { _outlineColor = value; SetDirty(); } } }
+    public Vector2 shadowOffset { get => _shadowOffset; set { if (_shadowOffset != value) { _shadowOffset = value; SetDirty(); } } }
+    public Color shadowColor { get => _shadowColor; set { if (_shadowColor != value) { _shadowColor = value; SetDirty(); } } }
 
     /// <summary>How many times the text was laid out; an unchanged label keeps the count.</summary>
     public int LayoutCount { get; private set; }
