@@ -38,12 +38,22 @@ public sealed partial class GameDriver
         Step();
     }
 
-    /// <summary>Where a canvas element or a world point appears on the screen, in pixels from the top left.</summary>
+    /// <summary>
+    /// Where a canvas element or a world point appears on the screen, in pixels from the top left; for a canvas
+    /// element, the middle of its rectangle, where a player would put a finger.
+    /// </summary>
     public Vector2 ScreenOf(Transform target)
     {
         Current();
         for (var t = target; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) return canvas.WorldToScreen(target.Position);
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is not { } canvas) continue;
+            // A canvas shown or resized since the last layout still stands where it was; the input stage lays the
+            // canvases out before it hit tests, so the point is read from the same layout a press will meet.
+            UiSystem.Current.RunLayout();
+            var at = target is RectTransform rt ? rt.WorldPointAt(new Vector2(0.5f, 0.5f)) : target.Position;
+            return canvas.WorldToScreen(at);
+        }
         var camera = Camera.main ?? throw new DriverException("No camera shows " + target.SceneObject.Name);
         var s = camera.WorldToScreenPoint(target.Position);
         return new Vector2(s.X, Run.Screen.Height - s.Y);

@@ -76,9 +76,21 @@ public sealed class BattleStage : Component
 
     public void StartGame() => StartRoutine(StartAtEndOfFrame());
 
+    /// <summary>True while a press of the battle button waits for player 0 to arrive before the stage starts.</summary>
+    public bool StartPending { get; private set; }
+
     public void OnBattleButtonClick()
     {
         if (_battleMaster is null) return;
+        // Every step of a stage reports and steers player 0, so a press before the player has loaded is held
+        // until it has, and the stage starts then; repeated presses meanwhile start it once.
+        if (_battleMaster.PlayerCharacters.Count == 0)
+        {
+            if (StartPending) return;
+            StartPending = true;
+            StartRoutine(StartWhenPlayerArrives());
+            return;
+        }
         _battleMaster.CallEventChangeBattleState(BattleState.Battle);
         _battleMaster.ResetRoom();
         _battleMaster.CallEventStartStage();
@@ -144,6 +156,14 @@ public sealed class BattleStage : Component
         _controlPanel?.ShowBattlePanel(false, false);
         _controlPanel?.ShowMergePanel(true, false);
         _controlPanel?.ShowBattleButton(true, false);
+    }
+
+    private IEnumerator StartWhenPlayerArrives()
+    {
+        var battle = _battleMaster!;
+        yield return new WaitUntil(() => battle.PlayerCharacters.Count > 0);
+        StartPending = false;
+        OnBattleButtonClick();
     }
 
     private static T? FindFirst<T>() where T : Component
