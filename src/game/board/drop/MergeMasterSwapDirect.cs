@@ -1,30 +1,11 @@
-using Velmora.Engine;
-using Velmora.Game.Common;
-using Velmora.Game.Flow;
-
 namespace Velmora.Game.Board;
 
 /// <summary>Drop rule of the direct swap: an item let go over an Active item it cannot merge with exchanges cells with it.</summary>
-public sealed class MergeMasterSwapDirect : Component, ICanAccept
+public sealed class MergeMasterSwapDirect : SwapRule
 {
-    private ItemLibrary? _itemLibrary;
+    protected override SwapType Kind => SwapType.Direct;
 
-    protected override void OnCreate()
-    {
-        _itemLibrary = Settings.GetReference<ItemLibrary>();
-        if ((Settings.GetReference<GameSettings>()?.swapType ?? SwapType.Direct) != SwapType.Direct)
-        {
-            Enabled = false;
-            SceneObject.Destroy(this);
-        }
-    }
-
-    public bool CanAccept(SceneObject? gameObjectUnderItem, Item? item)
-    {
-        if (!SwapTest.Matches(_itemLibrary, gameObjectUnderItem, item, out var target)) return false;
-        Swap(target, item!);
-        return true;
-    }
+    protected override void Exchange(Item target, Item dragged) => Swap(target, dragged);
 
     public static void Swap(Item item1, Item item2)
     {

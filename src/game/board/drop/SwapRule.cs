@@ -1,0 +1,37 @@
+using Velmora.Engine;
+using Velmora.Game.Common;
+using Velmora.Game.Flow;
+
+namespace Velmora.Game.Board;
+
+/// <summary>
+/// The part both swap rules share: the one that does not match the tuning's swap type removes itself at set-up,
+/// and the other exchanges an item let go over an Active item it cannot merge with.
+/// </summary>
+public abstract class SwapRule : Component, ICanAccept
+{
+    private ItemLibrary? _itemLibrary;
+
+    /// <summary>The tuning's swap type this rule serves.</summary>
+    protected abstract SwapType Kind { get; }
+
+    /// <summary>Moves the two items: <paramref name="target"/> lay under the dragged <paramref name="dragged"/>.</summary>
+    protected abstract void Exchange(Item target, Item dragged);
+
+    protected override void OnCreate()
+    {
+        _itemLibrary = Settings.GetReference<ItemLibrary>();
+        if ((Settings.GetReference<GameSettings>()?.swapType ?? SwapType.Direct) != Kind)
+        {
+            Enabled = false;
+            SceneObject.Destroy(this);
+        }
+    }
+
+    public bool CanAccept(SceneObject? gameObjectUnderItem, Item? item)
+    {
+        if (!SwapTest.Matches(_itemLibrary, gameObjectUnderItem, item, out var target)) return false;
+        Exchange(target, item!);
+        return true;
+    }
+}
