@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Common;
-using Velmora.Game.Framework;
 using Velmora.Game.Flow;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Battle;
 

@@ -111,5 +111,29 @@ public sealed class WaveTests : IDisposable
         Assert.Equal(0, _roomsCompleted);
     }
 
+    [Fact]
+    public void A_bonus_enemy_falls_in_beside_the_player_untargetable_then_runs_for_the_spawn_area()
+    {
+        _f.Stage.stageType = StageType.Bonus;
+        _f.Stage.spawnDistance = new System.Numerics.Vector2(2, 3);
+        Room(20, Entry(2, 1));
+        var runs = new List<System.Numerics.Vector3>();
+        _f.Battle.EventEnemyCountChanged += () =>
+        {
+            if (_f.Battle.Enemies.Count > 0) _f.Battle.Enemies[^1].EventMoveToPosition += (goal, _) => runs.Add(goal);
+        };
+        _f.Battle.CallEventStartBattle();
+        _f.Run.Frames(3);
+
+        var enemy = Assert.Single(_f.Battle.Enemies);
+        Assert.InRange(enemy.Transform.Position.X, 2f, 3f);
+        Assert.InRange(enemy.Transform.Position.Y, 0.5f, 5f);
+        Assert.False(enemy.canBeAttacked);
+        _f.RunFor(0.7f);
+        Assert.Equal(0f, enemy.Transform.Position.Y, 4);
+        Assert.True(enemy.canBeAttacked);
+        Assert.Equal(_f.Battle.spawnAreaBattle!.Transform.Position.X, Assert.Single(runs).X);
+    }
+
     private static float UnityTime() => Engine.Time.time;
 }
