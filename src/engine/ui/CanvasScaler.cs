@@ -10,6 +10,9 @@ public class CanvasScaler : Component
     /// <summary>0 matches the width, 1 the height, between blends the two.</summary>
     public float matchWidthOrHeight = 1f;
 
+    /// <summary>Canvas units that make one world unit; world-sized content under the canvas is scaled up by it.</summary>
+    public float referencePixelsPerUnit = 100f;
+
     /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     public float ScaleFor(int width, int height)
     {

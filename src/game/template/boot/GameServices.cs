@@ -33,6 +33,8 @@ public static class GameServices
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
         m => m.Create<Screens.DialogController>(),
+        m => m.Create<Screens.BubbleTextController>(),
+        m => m.Create<Screens.BattleTextController>(),
         m => m.Create<Screens.FlyingLabelController>(),
     ];
 }

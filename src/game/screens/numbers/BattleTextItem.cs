@@ -1,0 +1,29 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Game.Screens;
+
+/// <summary>One pooled combat number: its label, placed at a hit and animated by a preset.</summary>
+public sealed class BattleTextItem : Component
+{
+    public Label? combatText;
+
+    private Color? _baseColor;
+
+    /// <summary>Colours the number, or gives it back its own colour when none is given.</summary>
+    public void Tint(Color? color)
+    {
+        var label = combatText!;
+        _baseColor ??= label.color;
+        label.color = color ?? _baseColor.Value;
+    }
+
+    public Sequence Show(Vector3 position, string text, IBattleTextAnimation animation, Action<BattleTextItem>? onComplete)
+    {
+        var label = combatText!;
+        label.text = text;
+        Transform.Position = position;
+        SceneObject.SetActive(true);
+        return animation.Show(label, () => onComplete?.Invoke(this));
+    }
+}

@@ -1,0 +1,30 @@
+using Velmora.Engine;
+
+namespace Velmora.Game.Screens;
+
+/// <summary>A number that pops from nothing past its size and back, then rises and fades.</summary>
+public sealed class BattleTextScaleAndMoveUp : BattleTextAnimation
+{
+    public float scaleDuration = 0.2f;
+    public float scaleValue = 1.5f;
+    public Ease scaleEase = Ease.OutCirc;
+    public float moveDuration = 1f;
+    public float moveHeight = 50f;
+    public Ease moveEase = Ease.OutCirc;
+    public float fadeDuration = 0.3f;
+    public Ease fadeEase = Ease.InSine;
+
+    public override Sequence Show(Label label, Action? onComplete)
+    {
+        Prepare(label, true);
+        var t = label.Transform;
+        var size = t.LocalScale;
+        t.LocalScale = default;
+        var half = scaleDuration / 2;
+        var sequence = Tweens.Sequence().Append(t.ScaleTo(size * scaleValue, half).Ease(scaleEase));
+        if (scaleValue != 1f) sequence.Append(t.ScaleTo(size, half).Ease(scaleEase));
+        sequence.Append(t.LocalMoveBy(Up(moveHeight), moveDuration).Ease(moveEase))
+            .Insert(scaleDuration + moveDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
+        return Finish(sequence, label, onComplete);
+    }
+}

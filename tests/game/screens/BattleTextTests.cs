@@ -1,0 +1,80 @@
+using System.Numerics;
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
+
+namespace Velmora.Game.Tests.Screens;
+
+/// <summary>The shipped combat-number layer, fed as the character health feeds it.</summary>
+public class BattleTextTests
+{
+    private static BattleTextView View(GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return PyxEngine.Get<Menu>()!.GetController<BattleTextController>()!.View!;
+    }
+
+    [Fact]
+    public void The_pool_grows_only_when_every_number_is_busy_and_a_crit_sits_lower_with_its_own_look()
+    {
+        using var game = GameDriver.Start();
+        game.Step(2);
+        var view = View(game);
+        var made = view.Pool.Count;
+        for (var i = 0; i < made + 1; i++) view.Show(new Vector3(i, 0, 0), "7", false);
+        Assert.Equal(made + 1, view.Pool.Count);
+        game.RunFor(2);
+        Assert.Empty(view.Active);
+        view.Show(Vector3.Zero, "7", false);
+        Assert.Equal(made + 1, view.Pool.Count);
+
+        game.RunFor(2);
+        view.Show(new Vector3(1, 2, 0), "112", true);
+        var crit = Assert.Single(view.Active).Key;
+        Assert.Equal(new Vector3(1, 1.9f, 0), crit.Transform.Position);
+        Assert.Equal(Color.Hex("#ffc226"), crit.combatText!.color.WithAlpha(1));
+        game.RunFor(2);
+        view.Show(new Vector3(1, 2, 0), "47", false);
+        Assert.Equal(Color.white, Assert.Single(view.Active).Key.combatText!.color.WithAlpha(1));
+    }
+
+    [Fact]
+    public void Only_numbers_within_the_radius_change_pace_and_each_new_neighbour_compounds_it()
+    {
+        using var game = GameDriver.Start();
+        game.Step(2);
+        var view = View(game);
+        view.speedUpValue = 0.15f;
+        view.Show(Vector3.Zero, "1", false);
+        var first = view.Active.Values.Single();
+        view.Show(new Vector3(0.3f, 0, 0), "2", false);
+        Assert.Equal(1f, first.TimeScale);
+        view.Show(new Vector3(0.1f, -0.2f, 5), "3", false);
+        view.Show(Vector3.Zero, "4", false);
+        Assert.Equal(0.0225f, first.TimeScale, 5);
+    }
+
+    // Many hits on one spot at a fast weapon's pace: the numbers must keep clearing, not pile up.
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0.15f, false)]
+    public void Numbers_on_one_spot_clear_with_the_shipped_pace(float? speedUpValue, bool clears)
+    {
+        using var game = GameDriver.Start();
+        game.Step(2);
+        var view = View(game);
+        if (speedUpValue is { } value) view.speedUpValue = value;
+        var most = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            view.Show(new Vector3(2, 1, 0), "25", i % 7 == 0);
+            game.RunFor(0.1);
+            most = Math.Max(most, view.Active.Count);
+        }
+
+        game.RunFor(1.2);
+        Assert.Equal(clears, most <= 8 && view.Active.Count == 0);
+    }
+}

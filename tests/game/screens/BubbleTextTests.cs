@@ -1,0 +1,77 @@
+using System.Numerics;
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
+
+namespace Velmora.Game.Tests.Screens;
+
+/// <summary>The shipped speech bubble, driven as the energy hint and the tutorials drive it.</summary>
+public class BubbleTextTests
+{
+    private static BubbleTextController Bubble(GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return PyxEngine.Get<Menu>()!.GetController<BubbleTextController>()!;
+    }
+
+    private static SceneObject Shown(BubbleTextController bubble) => bubble.View!.bubbleGroup!.SceneObject;
+
+    [Fact]
+    public void Chained_setters_fill_the_bubble_and_a_finished_hide_resets_it()
+    {
+        using var game = GameDriver.Start();
+        var bubble = Bubble(game);
+        var text = bubble.View!.bubbleText!;
+        var size = bubble.View.bubbleImage!.sizeDelta;
+        var colour = text.color;
+        Assert.False(Shown(bubble).ActiveSelf);
+
+        var hero = new SceneObject("Hero").Transform;
+        hero.Position = new Vector3(-2, 1, 0);
+        bubble.Reset().SetText("Out of energy!").SetBubbleSize(400, 200).SetFont(70, Color.black, FontStyles.Normal).Show(hero, new Vector2(0, 1.5f));
+        game.RunFor(0.3);
+        Assert.True(bubble.IsVisible());
+        Assert.Equal("Out of energy!", text.text);
+        Assert.Equal(new Vector2(400, 200), bubble.View.bubbleImage.sizeDelta);
+        Assert.Equal((70f, false, "Regular"), (text.fontSize, text.autoSize, text.font));
+        hero.Position = new Vector3(1, 2, 0);
+        game.Step();
+        Assert.Equal(new Vector3(1, 3.5f, 0), bubble.View.bubbleGroup!.Transform.Position);
+
+        var hides = new List<string>();
+        bubble.onHideComplete += () => hides.Add("event");
+        bubble.OnHide(() => hides.Add("callback")).Hide();
+        Assert.False(bubble.IsVisible());
+        game.RunFor(0.3);
+        Assert.False(Shown(bubble).ActiveSelf);
+        Assert.Equal(["event", "callback"], hides);
+        Assert.Equal((size, colour, true, "Bold"), (bubble.View.bubbleImage.sizeDelta, text.color, text.autoSize, text.font));
+        Assert.Null(bubble.View.Target);
+    }
+
+    [Fact]
+    public void A_later_show_cancels_a_delayed_hide_and_stops_a_running_fade_out()
+    {
+        using var game = GameDriver.Start();
+        var bubble = Bubble(game);
+        var hero = new SceneObject("Hero").Transform;
+        bubble.Show(hero);
+        bubble.Hide(2, false);
+        game.RunFor(1);
+        bubble.Show(new Vector3(0, 2, 0));
+        game.RunFor(2);
+        Assert.True(Shown(bubble).ActiveSelf);
+
+        bubble.Hide();
+        game.Step(3);
+        bubble.SetText("Tap to shoot").Show(hero);
+        game.RunFor(0.5);
+        Assert.True(bubble.IsVisible());
+        Assert.True(Shown(bubble).ActiveSelf);
+        Assert.Equal(1f, bubble.View!.bubbleGroup!.alpha);
+        Assert.Same(hero, bubble.View.Target);
+        Assert.Equal("Tap to shoot", bubble.View.bubbleText!.text);
+    }
+}
