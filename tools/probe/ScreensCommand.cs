@@ -28,7 +28,7 @@ internal static class ScreensCommand
                     moments.Add(args[++i]);
                     break;
                 default:
-                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names.Concat(SceneMoments.Names).Append(BoardThemeMoment.NAME))})");
+                    Console.Error.WriteLine($"screens: unknown argument '{args[i]}'; use --out folder and --moment name ({string.Join(", ", FixtureMoments.Names.Concat(SceneMoments.Names).Concat(BattleArtMoment.Names).Append(BoardThemeMoment.NAME))})");
                     return 2;
             }
         }
@@ -37,6 +37,7 @@ internal static class ScreensCommand
             moments.AddRange(FixtureMoments.Names);
             moments.AddRange(SceneMoments.Names);
             moments.Add(BoardThemeMoment.NAME);
+            moments.AddRange(BattleArtMoment.Names);
         }
         var content = ContentFolders.FindBaked();
         if (content is null)
@@ -61,6 +62,11 @@ internal static class ScreensCommand
                 if (moment == BoardThemeMoment.NAME)
                 {
                     BoardThemeMoment.Play(run);
+                    list = run.Drawing.List;
+                }
+                else if (BattleArtMoment.Has(moment))
+                {
+                    BattleArtMoment.Play(run, moment);
                     list = run.Drawing.List;
                 }
                 else if (SceneMoments.Has(moment))

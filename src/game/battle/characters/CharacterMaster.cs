@@ -17,6 +17,8 @@ public sealed class CharacterMaster : Component
     public Transform? model;
 
     private bool _disableAlphaChangeOnStart;
+    private Tween? _visibilityTween;
+    private Tween? _visibilityShadowTween;
 
     public event Action<Transform>? EventMoveTo;
     public event Action<Vector3, float>? EventMoveToPosition;
@@ -140,7 +142,12 @@ public sealed class CharacterMaster : Component
     /// <summary>Marks the character as seen by a camera; a target from then on unless set otherwise.</summary>
     public void OnBecameVisible() => canBeAttacked ??= true;
 
-    public Tween? ChangeVisibility(float aAlpha, float aDuration) => null;
+    /// <summary>Stops any fade of the body and of its shadow and hands back the body's fade, if one runs.</summary>
+    public Tween? ChangeVisibility(float aAlpha, float aDuration)
+    {
+        KillVisibilityTweens();
+        return _visibilityTween;
+    }
 
     public void SetAlpha(float alpha) => _disableAlphaChangeOnStart = true;
 
@@ -149,5 +156,15 @@ public sealed class CharacterMaster : Component
     protected override void OnStart()
     {
         if (isPlayer) SetHealth(0);
+    }
+
+    protected override void OnDestroy() => KillVisibilityTweens();
+
+    private void KillVisibilityTweens()
+    {
+        _visibilityTween?.Kill();
+        _visibilityShadowTween?.Kill();
+        _visibilityTween = null;
+        _visibilityShadowTween = null;
     }
 }

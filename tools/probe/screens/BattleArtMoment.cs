@@ -1,0 +1,89 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Probe.Screens;
+
+/// <summary>
+/// The battle's art fixture: the hero armed with a two-hand gun, robots caught mid-clip, a muzzle flash and a
+/// bullet in flight, on the Meadow road; the Dunes moment looks at the same cast on the other location.
+/// </summary>
+internal static class BattleArtMoment
+{
+    public static readonly string[] Names = ["battle-art", "battle-art-dunes"];
+
+    private const double FRAME = 1 / 60.0;
+
+    public static bool Has(string name) => Array.IndexOf(Names, name) >= 0;
+
+    public static void Play(EngineRun run, string name)
+    {
+        GameBoot.Start(run, "Battle");
+        for (var i = 0; i < 10; i++) run.Frame(FRAME);
+        var hero = Find("Hero");
+        var slot = FindBelow(hero, "TwoHandSlot");
+        var weapon = Instantiate("battle/weapons/Weapon05", slot);
+        Play(Find("RobotRed"), "attack", 0.22f);
+        Play(Find("RobotViolet"), "walk", 0.1f);
+        Play(Find("RobotGrey"), "walk", 0.3f);
+        Play(Find("RobotBonus"), "walk", 0.1f);
+        Play(hero, "rifle_idle", 0f);
+        for (var i = 0; i < 40; i++) run.Frame(FRAME);
+        var muzzle = FindBelow(weapon.Transform, "ShootPoint");
+        Instantiate("battle/effects/muzzle_large", muzzle);
+        var bullet = Instantiate("battle/bullets/bullet_heavy", null);
+        bullet.Transform.Position = muzzle.Position + new Vector3(1.6f, 0f, 0f);
+        var hit = Instantiate("battle/effects/hit_spark", null);
+        hit.Transform.Position = Find("RobotRed").Position + new Vector3(-0.3f, 1.1f, -0.4f);
+        run.Frame(FRAME);
+        run.Frame(FRAME);
+        if (name == "battle-art-dunes")
+        {
+            var camera = Find("Main Camera");
+            camera.Position += new Vector3(60f, 0f, 0f);
+            foreach (var cast in new[] { "Hero", "Border", "RobotRed", "RobotViolet", "RobotGrey", "RobotBonus", "Weapons" }) Find(cast).Position += new Vector3(60f, 0f, 0f);
+            bullet.Transform.Position += new Vector3(60f, 0f, 0f);
+            hit.Transform.Position += new Vector3(60f, 0f, 0f);
+            run.Frame(FRAME);
+        }
+        if (run.Log.ErrorCount > 0) throw new InvalidOperationException($"the scene logged {run.Log.ErrorCount} errors");
+    }
+
+    private static Transform Find(string name) => SceneObject.Find(name)?.Transform ?? throw new InvalidOperationException("no " + name);
+
+    private static Transform FindBelow(Transform root, string name)
+    {
+        if (root.SceneObject.Name == name) return root;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var found = TryFindBelow(root.GetChild(i), name);
+            if (found is not null) return found;
+        }
+        throw new InvalidOperationException("no " + name + " below " + root.SceneObject.Name);
+    }
+
+    private static Transform? TryFindBelow(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var found = TryFindBelow(t.GetChild(i), name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject Instantiate(string path, Transform? parent)
+    {
+        var template = Resources.Load<SceneObject>(path) ?? throw new InvalidOperationException("no template " + path);
+        return SceneObject.Instantiate(template, parent);
+    }
+
+    private static void Play(Transform character, string clip, float at)
+    {
+        var player = character.SceneObject.GetComponentInChildren<ClipPlayer>(true) ?? throw new InvalidOperationException("no clip player");
+        var animation = character.SceneObject.GetComponent<Velmora.Game.Battle.CharacterAnimation>() ?? throw new InvalidOperationException("no animation");
+        animation.PlayAnimation(clip, -1f);
+        if (player.Current is { } state) state.Time = at;
+    }
+}
