@@ -33,7 +33,7 @@ public class BattleTextTests
         game.RunFor(2);
         view.Show(new Vector3(1, 2, 0), "112", true);
         var crit = Assert.Single(view.Active).Key;
-        Assert.Equal(new Vector3(1, 1.9f, 0), crit.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(1, 1.9f, 0), crit.Transform.Position) < 1e-4f);
         Assert.Equal(Color.Hex("#ffc226"), crit.combatText!.color.WithAlpha(1));
         game.RunFor(2);
         view.Show(new Vector3(1, 2, 0), "47", false);

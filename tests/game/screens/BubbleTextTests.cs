@@ -38,7 +38,7 @@ public class BubbleTextTests
         Assert.Equal((70f, false, "Regular"), (text.fontSize, text.autoSize, text.font));
         hero.Position = new Vector3(1, 2, 0);
         game.Step();
-        Assert.Equal(new Vector3(1, 3.5f, 0), bubble.View.bubbleGroup!.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(1, 3.5f, 0), bubble.View.bubbleGroup!.Transform.Position) < 1e-4f);
 
         var hides = new List<string>();
         bubble.onHideComplete += () => hides.Add("event");
