@@ -34,5 +34,7 @@ public static class GameServices
         m => m.Create<Screens.BoardController>(),
         m => m.Create<Screens.DialogController>(),
         m => m.Create<Screens.FlyingLabelController>(),
+        // Last, so its overlay lies above every other screen of the canvas.
+        m => m.Create<Screens.LockScreenController>(),
     ];
 }
