@@ -23,6 +23,7 @@ internal sealed class StageGame : IDisposable
         Battle = Game.Battle();
         Game.WaitUntil(() => Battle.BattleState == BattleState.Idle, 5, "the idle battle");
         Game.WaitUntil(() => !Game.Curtain().Active, 5, "the curtain to lift");
+        Game.WaitUntil(() => Game.ScreenOf(BattleButton).Y < Game.Run.Screen.Height - 50, 5, "the battle button to come up");
         Player = new SceneObject("Player").AddComponent<CharacterMaster>();
         Player.activeWeaponData = Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[0];
         Battle.AddCharacter(Player);
@@ -40,6 +41,8 @@ internal sealed class StageGame : IDisposable
 
     public CharacterMaster Player { get; }
 
+    private Transform BattleButton => Game.ControlPanel().view!.battleButton!.Transform;
+
     public BattleRoom Rooms => Battle.GetComponent<BattleRoom>()!;
 
     public static StageGame AtStage(int stage) => new(stage);
@@ -49,7 +52,7 @@ internal sealed class StageGame : IDisposable
     /// <summary>Presses the battle button by pointer, as the player does.</summary>
     public void PressBattle()
     {
-        Game.Tap(Game.ScreenOf(Game.ControlPanel().view!.battleButton!.Transform));
+        Game.Tap(Game.ScreenOf(BattleButton));
         Game.Step(2);
     }
 
