@@ -119,15 +119,22 @@ public sealed class BattleBackground : Component
         curtain.Show();
     }
 
+    /// <summary>
+    /// Swaps each slot's part for the new location's, one after another. Each new part takes the old one's place,
+    /// so the row stays whole however far along the road the change comes.
+    /// </summary>
     public async Task ReplaceLocationBackground()
     {
         var backgrounds = _locationData!.backgrounds;
         for (var i = 0; i < backgroundPartCount && i < _backgrounds.Count; i++)
         {
+            var slot = _backgrounds[i];
             var part = await Assets.InstantiateAsync(backgrounds[i % backgrounds.Length], backgroundContainer, Vector3.Zero, Quaternion.Identity);
-            var old = _backgrounds[i].Part;
+            if (part is null) continue;
+            var old = slot.Part;
+            part.Transform.LocalPosition = old?.Transform.LocalPosition ?? new Vector3(0f, 0f, zPosition);
             if (old is not null) SceneObject.Destroy(old);
-            _backgrounds[i].Part = part;
+            slot.Part = part;
         }
     }
 

@@ -57,10 +57,16 @@ public sealed class BattleStage : Component
         if (_controlPanel is not null) _controlPanel.onBattleClick -= OnBattleButtonClick;
     }
 
+    /// <summary>
+    /// A stored stage outside the stage list (a list shortened by an update, a damaged record) is clamped into it:
+    /// the road waits for a stage above 0, and every room step reads the stage's data.
+    /// </summary>
     public void PrepareGame()
     {
         var box = SaveBoxLoader.Load(null);
-        _battleMaster?.SetStage(box.stage, box.displayStage);
+        var stages = _battleMaster?.battleData?.stageData.Length ?? 0;
+        var stage = stages > 0 ? Math.Clamp(box.stage, 1, stages) : box.stage;
+        _battleMaster?.SetStage(stage, Math.Max(box.displayStage, 1));
         UpdateStageText();
     }
 
@@ -71,7 +77,7 @@ public sealed class BattleStage : Component
         var caption = _battleMaster.Stage == stages
             ? "Last Stage"
             : string.Format(CultureInfo.InvariantCulture, "Stage {0}", _battleMaster.DisplayStage);
-        FlowScreens.TopBar?.SetStage(caption);
+        TopBar?.SetStage(caption);
     }
 
     public void StartGame() => StartRoutine(StartAtEndOfFrame());
@@ -94,16 +100,18 @@ public sealed class BattleStage : Component
         _battleMaster.CallEventChangeBattleState(BattleState.Battle);
         _battleMaster.ResetRoom();
         _battleMaster.CallEventStartStage();
+        FlowScreens.Get<LockScreenController>()?.Show(1f);
     }
 
     public void OnBattleStateChanged(BattleState state)
     {
-        FlowScreens.TopBar?.ShowButtons(state == BattleState.Idle);
+        TopBar?.ShowButtons(state == BattleState.Idle);
         if (state != BattleState.Battle)
         {
             FindFirst<CameraController>()?.SwitchCamera(VirtualCameraName.Wait);
             return;
         }
+        Screen.sleepTimeout = SleepTimeout.SystemSetting;
         _controlPanel?.ShowBattlePanel(true, false);
         _controlPanel?.ShowMergePanel(false, false);
     }
@@ -136,10 +144,36 @@ public sealed class BattleStage : Component
 
     public void ShowMergePanel()
     {
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
         if (_battleMaster is not null && _battleMaster.Stage > 2) _controlPanel?.ShowBattleButton(true, false);
         _controlPanel?.ShowBattlePanel(false, false);
         _controlPanel?.ShowMergePanel(true, false);
-        FlowScreens.TopBar?.ShowButtons(true);
+        TopBar?.ShowButtons(true);
+    }
+
+    /// <summary>Debug key W completes the current stage at once, in any state, and steps the players on.</summary>
+    protected override void OnUpdate()
+    {
+        if (_battleMaster is null || !KeyWentDown("W")) return;
+        _battleMaster.CallEventDestroyAllEnemies();
+        _battleMaster.CallEventStageCompleted();
+        var players = _battleMaster.PlayerCharacters;
+        for (var i = 0; i < players.Count && i < 2; i++)
+        {
+            players[i].CallEventMoveToPosition(players[i].Transform.Position + new System.Numerics.Vector3(3f, 0f, 0f), 10f);
+        }
+    }
+
+    private static InGameController? TopBar => FlowScreens.Get<InGameController>();
+
+    private static bool KeyWentDown(string key)
+    {
+        var keys = PointerSystem.Current.Keys;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].Down && string.Equals(keys[i].Key, key, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
     }
 
     private IEnumerator StartAtEndOfFrame()
