@@ -104,6 +104,8 @@ public sealed class UnlockWeaponView : View
         t.LocalScale = new Vector3(POP_START_SCALE);
         icon.color = icon.color.WithAlpha(0);
         icon.sprite = weapon.weaponSprite;
+        // Without a picture an image would draw a bare rectangle.
+        icon.Enabled = weapon.weaponSprite is not null;
         icon.FadeTo(1, POP_DURATION).Ease(Ease.InSine);
         t.ScaleTo(1f, POP_DURATION).Ease(Ease.OutBack);
     }
