@@ -148,6 +148,7 @@ public sealed class TextLayout
         var top = _styles[_styles.Count - 1];
         if (tag.SequenceEqual("b")) _styles.Add(top with { Bold = true });
         else if (tag.SequenceEqual("br")) NewLine(ref line, ref x, ref lineTop, ref lineHeight, ref lineStart, regular);
+        else if (tag.StartsWith("size=") && tag.EndsWith("%") && float.TryParse(tag[5..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var percent)) _styles.Add(top with { Size = top.Size * percent / 100 });
         else if (tag.StartsWith("size=") && float.TryParse(tag[5..], NumberStyles.Float, CultureInfo.InvariantCulture, out var size)) _styles.Add(top with { Size = size });
         else if (tag.StartsWith("color=") && Color.TryParseHex(tag[6..].ToString(), out var c)) _styles.Add(top with { Color = c });
         else if (tag.StartsWith("sprite=") && int.TryParse(tag[7..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))

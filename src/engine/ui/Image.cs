@@ -19,7 +19,8 @@ public class Image : Graphic
         get => _sprite ??= _spriteName is null ? null : SpriteLibrary.Find(_spriteName);
         set
         {
-            if (_sprite == value) return;
+            // Compared with the resolved sprite, so clearing one still named but not yet looked up clears it.
+            if (sprite == value) return;
             _sprite = value;
             _spriteName = value?.Name;
             SetDirty();

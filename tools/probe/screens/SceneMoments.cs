@@ -12,7 +12,7 @@ namespace Velmora.Probe.Screens;
 /// </summary>
 internal static class SceneMoments
 {
-    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel"];
+    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel", "game-topbar-battle", "game-unlock-weapon", "game-over"];
 
     private const double FRAME = 1 / 60.0;
 
@@ -52,6 +52,10 @@ internal static class SceneMoments
             panel.ShowBattlePanel(true, false).ShowMergePanel(false, false);
             panel.LockShootButton(true);
             for (var i = 0; i < 30; i++) run.Frame(FRAME);
+        }
+        else if (name != "game-start")
+        {
+            GameScreenMoments.Play(run, name);
         }
         if (run.Log.ErrorCount > 0) throw new InvalidOperationException($"the game logged {run.Log.ErrorCount} errors");
     }

@@ -16,5 +16,5 @@ public static class FlowScreens
 
     public static DialogController? Dialog => Get<DialogController>();
 
-    public static ITopBarScreen? TopBar => Get<ITopBarScreen>();
+    public static InGameController? TopBar => Get<InGameController>();
 }

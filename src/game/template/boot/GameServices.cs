@@ -30,9 +30,12 @@ public static class GameServices
     public static readonly Action<Menu>[] Controllers =
     [
         m => m.Create<TransitionController>(),
+        m => m.Create<Screens.InGameController>(),
+        m => m.Create<GameOverController>(),
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
         m => m.Create<Screens.DialogController>(),
+        m => m.Create<Screens.UnlockWeaponController>(),
         m => m.Create<Screens.BubbleTextController>(),
         m => m.Create<Screens.BattleTextController>(),
         m => m.Create<Screens.FlyingLabelController>(),

@@ -1,24 +1,165 @@
+using System.Globalization;
+using Velmora.Engine;
 using Velmora.Game.Framework;
 using Velmora.Game.Template;
 
 namespace Velmora.Game.TemplateScreens;
 
-/// <summary>The level-failed popup with Restart and Skip.</summary>
+/// <summary>
+/// The level-failed popup: Restart tells the battle to start the stage again; Skip moves the player record to the
+/// next template level and loads it behind the transition curtain.
+/// </summary>
 public class GameOverController : IController, ISystem
 {
-    public event Action? EventRestart { add { } remove { } }
+    public const string VIEW_PATH = "UI/GameOverView/GameOverView";
+    private const float CURTAIN_DELAY = 0.25f;
 
-    public virtual void Show() { }
+    /// <summary>Told that the player asked for a restart; no arguments.</summary>
+    public delegate void GameOverControllerDelegate();
 
-    public virtual void Hide() { }
+    private GameOverView? _view;
+    private bool _hasHandlers;
+    private SaveBox? _saveBox;
+    private bool _wasRewarded;
+    private Action? _onRestartLevel;
 
-    public virtual void AddedToEngine() { }
+    [Inject]
+    public Template.Game? Game { get; set; }
 
-    public virtual void RemovedFromEngine() { }
+    [Inject]
+    public LevelManager? LevelManager { get; set; }
 
-    public GameOverController OnRestart(Action? restartLevel) => this;
+    public event GameOverControllerDelegate? EventRestart;
 
-    public void RestartLevel() { }
+    /// <summary>The popup, created hidden when the controller is added.</summary>
+    public GameOverView? View => _view;
 
-    public void SkipLevel() { }
+    public virtual void Show()
+    {
+        _wasRewarded = false;
+        AddHandlers();
+        _saveBox = SaveBoxLoader.Load(_saveBox);
+        _view!.LevelValue = _saveBox.displayLevelIndex;
+        StatsWrapper.Track(TrackId.LevelFailed, [("level", _saveBox.displayLevelIndex.ToString(CultureInfo.InvariantCulture))]);
+        _view.Show();
+        _view.ShowSkipButton(true);
+    }
+
+    public virtual void Hide()
+    {
+        RemoveHandlers();
+        _view!.Hide();
+    }
+
+    /// <summary>Runs once on the next Restart, before <see cref="EventRestart"/>; dropped by any other close.</summary>
+    public GameOverController OnRestart(Action restartLevel)
+    {
+        _onRestartLevel = restartLevel;
+        return this;
+    }
+
+    /// <summary>Reloads the scene loaded last behind the curtain.</summary>
+    public void RestartLevel()
+    {
+        PyxDelayed.Call(CURTAIN_DELAY, () =>
+        {
+            if (Curtain() is not { } curtain) return;
+            curtain.OnShowComplete(() =>
+            {
+                LevelManager?.OnLoaded(() => Curtain()?.Hide()).UnloadCurrentAndLoad(LevelManager.LastScene);
+            }).Show(CURTAIN_DELAY);
+        });
+    }
+
+    /// <summary>After a Skip: the record moves on a level and the next template level loads behind the curtain.</summary>
+    public void SkipLevel()
+    {
+        if (!_wasRewarded) return;
+        // Read, changed and written in one step, so whatever else was stored since the popup opened is kept.
+        var box = SaveBoxLoader.Load(null);
+        box.levelIndex++;
+        box.displayLevelIndex++;
+        SaveBoxLoader.Write(box);
+        _saveBox = box;
+        var levelIndex = box.levelIndex;
+        PyxDelayed.Call(CURTAIN_DELAY, () =>
+        {
+            if (Curtain() is not { } curtain) return;
+            curtain.OnShowComplete(() => LoadSkipped(levelIndex)).Show(0);
+        });
+    }
+
+    public virtual void AddedToEngine()
+    {
+        PyxInject.Inject(this);
+        var root = Game!.UiRoot!;
+        _view = ObjectFactory.Create<GameOverView>(VIEW_PATH, root.Transform)!;
+        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
+        _view.Active = false;
+        _saveBox = new SaveBox();
+    }
+
+    public virtual void RemovedFromEngine()
+    {
+        if (_view is not null && _view.IsAlive) SceneObject.Destroy(_view.SceneObject);
+        _view = null;
+        _saveBox = null;
+    }
+
+    private static TransitionController? Curtain() => PyxEngine.Get<Menu>()?.GetController<TransitionController>();
+
+    private void LoadSkipped(int levelIndex)
+    {
+        if (LevelManager is not { } levels) return;
+        levels.OnLoaded(() => Curtain()?.Hide());
+        var total = levels.TotalLevels;
+        if (levelIndex <= total - 1)
+        {
+            levels.UnloadCurrentAndLoad(levelIndex);
+            return;
+        }
+
+        var box = SaveBoxLoader.Load(null);
+        box.levelIndex = total - 1;
+        SaveBoxLoader.Write(box);
+        levels.UnloadCurrentAndLoadRandom();
+    }
+
+    private void AddHandlers()
+    {
+        if (_hasHandlers) return;
+        _hasHandlers = true;
+        _view!.EventRestart += RestartHandler;
+        _view.EventSkip += SkipHandler;
+    }
+
+    private void RemoveHandlers()
+    {
+        _onRestartLevel = null;
+        if (!_hasHandlers) return;
+        _hasHandlers = false;
+        _view!.EventRestart -= RestartHandler;
+        _view.EventSkip -= SkipHandler;
+    }
+
+    private void RestartHandler()
+    {
+        var restart = _onRestartLevel;
+        restart?.Invoke();
+        EventRestart?.Invoke();
+        RemoveHandlers();
+        _view!.ShowSkipButton(false);
+        _view.ShowRestartButton(false);
+        Hide();
+    }
+
+    private void SkipHandler()
+    {
+        RemoveHandlers();
+        _view!.ShowSkipButton(false);
+        _view.ShowRestartButton(false);
+        _view.Hide();
+        _wasRewarded = true;
+        SkipLevel();
+    }
 }

@@ -1,0 +1,99 @@
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.Battle;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
+
+namespace Velmora.Game.Tests.Screens;
+
+/// <summary>The shipped top bar: its caption, its idle-only arsenal button and the stage progress bar.</summary>
+public class TopBarTests
+{
+    private static InGameController TopBar(GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return PyxEngine.Get<Menu>()!.GetController<InGameController>()!;
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) + MathF.Abs(a.a - b.a) < 1e-3f;
+
+    private static GameDriver Started()
+    {
+        var game = GameDriver.Start();
+        game.WaitUntil(() => TopBar(game).view!.Status == ViewState.Visible, 5, "the top bar to show");
+        var curtain = PyxEngine.Get<Menu>()!.GetController<Velmora.Game.TemplateScreens.TransitionController>()!;
+        game.WaitUntil(() => !curtain.View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
+        return game;
+    }
+
+    [Fact]
+    public void The_bar_shows_the_stage_and_offers_the_arsenal_only_while_idle()
+    {
+        using var game = Started();
+        var bar = TopBar(game);
+        var view = bar.view!;
+        Assert.Equal("Stage 1", view.stageText!.text);
+        Assert.False(view.stageProgress!.SceneObject.ActiveSelf);
+
+        var clicks = new List<string>();
+        bar.onSettingsClick += () => clicks.Add("settings");
+        bar.onArsenalClick += () => clicks.Add("arsenal");
+        var battle = EngineRun.Current.World.FindAll<BattleMaster>(includeInactive: true).First();
+        foreach (var (state, shown) in new[] { (BattleState.Battle, false), (BattleState.Idle, true), (BattleState.Battle, false) })
+        {
+            battle.CallEventChangeBattleState(state);
+            game.Step();
+            Assert.Equal(shown, view.arsenalButton!.SceneObject.ActiveInHierarchy);
+            Assert.True(view.settingsButton!.SceneObject.ActiveInHierarchy);
+        }
+
+        // During a battle the arsenal button can still be clicked by code; it opens nothing but still reports.
+        game.Tap(game.ScreenOf(view.settingsButton!.Transform));
+        view.arsenalButton!.Click();
+        battle.CallEventChangeBattleState(BattleState.Idle);
+        game.Step();
+        game.Tap(game.ScreenOf(view.arsenalButton.Transform));
+        Assert.Equal(["settings", "arsenal", "arsenal"], clicks);
+    }
+
+    [Fact]
+    public void Room_points_stand_in_equal_steps_and_the_fill_lights_the_point_it_reaches()
+    {
+        using var game = Started();
+        var bar = TopBar(game);
+        var progress = bar.view!.stageProgress!;
+        var open = SpriteLibrary.Find("ui/room_check");
+        var active = SpriteLibrary.Find("ui/room_dot");
+        bar.AddRooms([null, null, null, null], open, active).AddRooms([null, null, null], open, active).SetStageProgress(0).ShowStageProgress(true);
+        game.Step();
+        Assert.Equal(3, progress.roomsContainer!.ChildCount);
+        // A bar 470 wide with 10 free at each end: four steps of 112.5.
+        Assert.Equal([122.5f, 235f, 347.5f], progress.Points.Select(p => ((RectTransform)p.Transform).anchoredPosition.X));
+
+        var fill = progress.fillImage!;
+        foreach (var (room, expected, lit) in new[] { (2, 0.5f, 1), (4, 1f, -1), (0, 0f, -1) })
+        {
+            foreach (var p in progress.Points) p.circleImage!.color = Color.white;
+            bar.SetStageRoom(room, 0.3f);
+            game.RunFor(0.15);
+            Assert.InRange(fill.fillAmount, 0.01f, 0.99f);
+            game.RunFor(0.8);
+            Assert.Equal(expected, fill.fillAmount, 3);
+            for (var i = 0; i < 3; i++)
+                Assert.True(Near(i == lit ? progress.Points[i].activeColor : Color.white, progress.Points[i].circleImage!.color));
+        }
+
+        Assert.Same(active, progress.Points[1].roomIcon!.sprite);
+        bar.OpenRoom(1);
+        game.RunFor(0.6);
+        var point = progress.Points[1];
+        Assert.True(point.opened);
+        Assert.Same(open, point.roomIcon!.sprite);
+        Assert.True(Near(point.openedColor, point.circleImage!.color));
+        point.circleImage.color = Color.white;
+        bar.OpenRoom(1);
+        game.RunFor(0.6);
+        Assert.Equal(Color.white, point.circleImage.color);
+    }
+}
