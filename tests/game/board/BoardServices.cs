@@ -55,6 +55,11 @@ public sealed class BoardPanelSpy : IController, ISystem, IBoardPanel
         SellShown = value;
         return this;
     }
+
+    public void Hide(bool instant)
+    {
+        throw new NotImplementedException();
+    }
 }
 
 /// <summary>

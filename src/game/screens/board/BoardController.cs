@@ -35,6 +35,8 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
 
     public void Hide() => Hide(false);
 
+    void IBoardPanel.Hide(bool instant) => Hide(instant);
+
     public BoardController Hide(bool instant)
     {
         _view!.Hide(instant);
