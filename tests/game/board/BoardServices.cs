@@ -15,10 +15,17 @@ public sealed class BoardPanelSpy : IController, ISystem, IBoardPanel
     public string Description { get; private set; } = "";
     public bool InfoShown { get; private set; }
     public bool SellShown { get; private set; }
+    public int SellPrice { get; private set; }
 
     public void Show() { }
 
     public void Hide() { }
+
+    public IBoardPanel SetSellPrice(int price)
+    {
+        SellPrice = price;
+        return this;
+    }
 
     public void AddedToEngine() { }
 
@@ -56,10 +63,7 @@ public sealed class BoardPanelSpy : IController, ISystem, IBoardPanel
         return this;
     }
 
-    public void Hide(bool instant)
-    {
-        throw new NotImplementedException();
-    }
+    public void Hide(bool instant) { }
 }
 
 /// <summary>

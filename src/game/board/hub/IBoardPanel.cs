@@ -24,4 +24,6 @@ public interface IBoardPanel
     IBoardPanel ShowInfoButton(bool value);
 
     IBoardPanel ShowSellButton(bool value);
+
+    IBoardPanel SetSellPrice(int price);
 }

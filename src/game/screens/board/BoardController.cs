@@ -104,6 +104,8 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
 
     IBoardPanel IBoardPanel.ShowSellButton(bool value) => ShowSellButton(value);
 
+    IBoardPanel IBoardPanel.SetSellPrice(int price) => SetSellPrice(price);
+
     public void AddedToEngine()
     {
         PyxInject.Inject(this);
