@@ -119,6 +119,7 @@ public sealed class ShippedPlayTests
         Buy(game);
         Buy(game);
         Assert.Equal("weapon1,weapon2,weapon1", string.Join(",", Layout(game).Split(',')[..3]));
+        Assert.DoesNotContain(Find<MergeMaster>(game).canAcceptScripts, r => r is MergeMasterSwapPush);
         var highlighted = new List<Item>();
         foreach (var cell in Board.cells)
             if (cell.item is { } i) i.EventHighlight += () => highlighted.Add(i);
