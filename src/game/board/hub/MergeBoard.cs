@@ -64,18 +64,23 @@ public sealed class MergeBoard : MasterSingleton<MergeBoard>
 
     public void Show()
     {
-        if (_uiView is null)
+        // A view already on screen finishes no show, so the panel and the listeners are told at once.
+        if (_uiView is null || _uiView.Status == ViewState.Visible)
         {
             OnShown();
             return;
         }
+        _uiView.ShowFinished -= OnShowFinished;
         _uiView.ShowFinished += OnShowFinished;
         _uiView.Show(true);
     }
 
+    /// <summary>Hides the board and its information panel through their views; the cells stay active.</summary>
     public void Hide(bool instant)
     {
+        if (_uiView is not null) _uiView.ShowFinished -= OnShowFinished;
         _uiView?.Hide(!instant);
+        _game?.menu?.GetController<IBoardPanel>()?.Hide(instant);
         EventHideBoard?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Board;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
 using Velmora.Game.Framework;
@@ -55,6 +56,13 @@ public sealed class GameControlPanelController : IController, ISystem
     {
         _view!.ShowPanel(_view.mergeModePanel, aVisible, instant);
         _view.ShowIncome(aVisible);
+        // The board comes and goes with the merge panel, through its view: its cells stay active, so a pause
+        // during a battle still stores every item.
+        if (MergeBoard.Instance is { } board)
+        {
+            if (aVisible) board.Show();
+            else board.Hide(instant);
+        }
         return this;
     }
 
