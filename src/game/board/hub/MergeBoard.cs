@@ -95,7 +95,7 @@ public sealed class MergeBoard : MasterSingleton<MergeBoard>
         if (_game?.menu?.GetController<IBoardPanel>() is { } panel && Transform is RectTransform rt)
         {
             var p = rt.anchoredPosition;
-            var s = rt.sizeDelta;
+            var s = rt.Size;
             panel.Reset().UpdateBoardPanelPosition(new Vector2(p.X, p.Y + s.Y * 0.5f), s.X - PANEL_WIDTH_INSET).Show();
         }
         EventShowBoard?.Invoke();
