@@ -12,7 +12,7 @@ namespace Velmora.Probe.Screens;
 /// </summary>
 internal static class SceneMoments
 {
-    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel", "game-topbar-battle", "game-unlock-weapon", "game-over"];
+    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel", "game-topbar-battle", "game-unlock-weapon", "game-reward-pack", "game-over"];
 
     private const double FRAME = 1 / 60.0;
 

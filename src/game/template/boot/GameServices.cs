@@ -38,6 +38,7 @@ public static class GameServices
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
         m => m.Create<Screens.DialogController>(),
+        m => m.Create<Screens.RewardPackController>(),
         m => m.Create<Screens.UnlockWeaponController>(),
         m => m.Create<Screens.BubbleTextController>(),
         m => m.Create<Screens.BattleTextController>(),
