@@ -172,10 +172,13 @@ public sealed class DrawList
     /// Adds one quad's four vertices (top-left, top-right, bottom-right, bottom-left) for the caller to fill, their
     /// <see cref="QuadVertex.Source"/> already set. The quad joins the last batch when it shares view and clip and
     /// the batch has its texture or a free slot; batches before <paramref name="firstMergeable"/> belong to earlier
-    /// passes and are left alone.
+    /// passes and are left alone. Texture 0 draws the quad in its flat colour.
     /// </summary>
     public Span<QuadVertex> AddQuad(int texture, QuadShader shader, int view, Vector4 clip, int firstMergeable)
     {
+        // 0 is what a free slot holds, so a flat quad kept as 0 would lead its batch with nothing to draw from, or
+        // share a free slot that a later picture then fills. It reads a white pixel instead.
+        if (texture == 0) texture = Texture.White.Id;
         var quad = QuadVertices.Count / 4;
         var slot = -1;
         if (QuadBatches.Count > firstMergeable)

@@ -31,6 +31,9 @@ public sealed class Texture
 
     /// <summary>The current run's textures by id.</summary>
     public static Dictionary<int, Texture> All => GpuResourceTable.Current.Textures;
+
+    /// <summary>One white pixel of the current run, what a quad in a flat colour reads.</summary>
+    public static Texture White => GpuResourceTable.Current.White;
 }
 
 /// <summary>A triangle mesh with normals, uploaded once by id; triangles wind clockwise seen from outside.</summary>
@@ -70,6 +73,18 @@ public sealed class GpuResourceTable
     public Dictionary<int, Texture> Textures { get; } = new();
 
     public Dictionary<int, Mesh> Meshes { get; } = new();
+
+    private Texture? _white;
+
+    /// <summary>Made on first use, so it is registered in this table like any other texture.</summary>
+    public Texture White
+    {
+        get
+        {
+            if (_white is { } white) return white;
+            lock (Textures) return _white ??= new Texture(1, 1, [255, 255, 255, 255]);
+        }
+    }
 
     public static GpuResourceTable Current => EngineRun.HasCurrent ? s_slot.Value : s_detached;
 }

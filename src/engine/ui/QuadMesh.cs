@@ -20,7 +20,7 @@ public sealed class QuadMesh
 {
     public readonly PooledList<UiVertex> Vertices = new();
 
-    /// <summary>Texture id and shader of each quad.</summary>
+    /// <summary>Texture id and shader of each quad; texture 0 is a flat colour.</summary>
     public readonly PooledList<(int Texture, QuadShader Shader)> Quads = new();
 
     public int QuadCount => Quads.Count;

@@ -117,6 +117,27 @@ public sealed class GlRendererTests : IClassFixture<GlContextFixture>, IDisposab
         Assert.Equal(list.DrawCalls, renderer.DrawCalls);
     }
 
+    [Fact]
+    public void A_flat_quad_without_a_texture_leading_a_batch_keeps_the_pictures_and_text_after_it()
+    {
+        var list = NewList(Color.black);
+        var green = Solid(0, 255, 0, 255);
+        var field = new Texture(4, 4, Enumerable.Repeat((byte)255, 64).ToArray()) { IsDistanceField = true };
+        Fill(list.AddQuad(0, QuadShader.Sprite, 0, default, 0), new Vector2(0, 32), new Vector2(32, 64), new Color(1, 0, 0));
+        Fill(list.AddQuad(green.Id, QuadShader.Sprite, 0, default, 0), new Vector2(32, 32), new Vector2(64, 64), Color.white);
+        Fill(list.AddQuad(field.Id, QuadShader.Text, 0, default, 0), new Vector2(0, 0), new Vector2(32, 32), new Color(0, 0, 1));
+        // A second flat quad after the slots filled up must not read the atlas in a slot it was never given.
+        Fill(list.AddQuad(0, QuadShader.Sprite, 0, default, 0), new Vector2(32, 0), new Vector2(64, 32), new Color(1, 1, 0));
+        list.Passes.Add(new DrawPass { First = 0, Count = list.QuadBatches.Count });
+
+        var (pixels, renderer) = Render(list);
+        using var _ = renderer;
+        Near((255, 0, 0), At(pixels, 16, 16));
+        Near((0, 255, 0), At(pixels, 48, 16));
+        Near((0, 0, 255), At(pixels, 16, 48));
+        Near((255, 255, 0), At(pixels, 48, 48));
+    }
+
     private static void Fill(Span<QuadVertex> v, Vector2 min, Vector2 max, Color tint)
     {
         var c = tint.ToRgba32();
