@@ -17,10 +17,10 @@ public sealed class ChestRollTests
         using var game = ChestGame.IdleAtStageTwo();
         var shown = game.Rewards().GetRolledChestItems();
         var roll = game.Rewards().rolledChestItems.ToArray();
-        // Group 1 picks one of the two weapon rows; group 2 has only money while no consumable is open.
+        // Group 1 picks one of the two weapon rows; group 2 a consumable the player has opened, or money.
         Assert.Equal(2, roll.Length);
         Assert.Contains(roll[0], new[] { 1, 2 });
-        Assert.Equal(5, roll[1]);
+        Assert.Contains(roll[1], new[] { 3, 4, 5 });
         Assert.Equal(3, shown.Count);
 
         game.Restart();
