@@ -28,6 +28,8 @@ public sealed class GameManagerTutorialBattle : Component
     private CharacterMaster? _energySource;
     private GameControlPanelController? _releaseSource;
 
+    public BattleTutorialStep Step { get; private set; }
+
     protected override void OnCreate()
     {
         ServiceInjection.TryInject(this);
@@ -63,6 +65,7 @@ public sealed class GameManagerTutorialBattle : Component
         if (_battleMaster is not { Stage: 1, Room: 1 }) yield break;
         yield return new WaitForSeconds(showDelay);
         if (ControlPanel?.GetAttackButton() is not { } attack || Pointer is not { } pointer) yield break;
+        Step = BattleTutorialStep.Pointing;
         pointer.OnClick(Completed).PointToAttackButton(attack, 0.2f);
         if (Bubble is { } bubble)
         {
@@ -79,6 +82,7 @@ public sealed class GameManagerTutorialBattle : Component
             _energySource = battle.PlayerCharacters[0];
             _energySource.EventOutOfEnergy += StartSecondTutorial;
         }
+        Step = BattleTutorialStep.WaitingForEmptyEnergy;
         Bubble?.Hide(false);
     }
 
@@ -90,12 +94,14 @@ public sealed class GameManagerTutorialBattle : Component
         _energySource = null;
         _releaseSource = ControlPanel;
         if (_releaseSource is not null) _releaseSource.onShootButtonUp += CompleteSecondTutorial;
+        Step = BattleTutorialStep.WaitingForRelease;
     }
 
     public void CompleteSecondTutorial()
     {
         if (_releaseSource is not null) _releaseSource.onShootButtonUp -= CompleteSecondTutorial;
         _releaseSource = null;
+        Step = BattleTutorialStep.Done;
         Pointer?.HideText(false);
         Bubble?.Hide(false);
     }

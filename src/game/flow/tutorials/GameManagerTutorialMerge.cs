@@ -40,6 +40,9 @@ public sealed class GameManagerTutorialMerge : Component
     /// <summary>True from the start of the lesson until it has ended, by a merge or because none is possible.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>The cell the hand drags from and the one it drags to, while the merge hint is shown.</summary>
+    public (Cell From, Cell To)? PointedPair { get; private set; }
+
     protected override void OnCreate()
     {
         ServiceInjection.TryInject(this);
@@ -109,6 +112,7 @@ public sealed class GameManagerTutorialMerge : Component
     {
         WatchBoard(false);
         IsRunning = false;
+        PointedPair = null;
         if (Board is { } board) board.locked = false;
         if (GenerateButton is { } generate) generate.interactable = true;
         if (Pointer is { } pointer)
@@ -156,6 +160,7 @@ public sealed class GameManagerTutorialMerge : Component
     private void ShowMergeHint(MergeBoard board, Cell from, Cell to)
     {
         WatchBoard(true);
+        PointedPair = (from, to);
         Pointer?.PointAndMove(from.Transform.Position, to.Transform.Position);
         if (Bubble is { } bubble)
         {
