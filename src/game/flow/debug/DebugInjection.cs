@@ -7,7 +7,8 @@ internal static class DebugInjection
 {
     public static void Fill(object command)
     {
-        if (PyxInject.Injector is null) throw new InvalidOperationException("The game has not started its services yet.");
-        PyxInject.Inject(command);
+        var injector = PyxInject.Injector ?? throw new InvalidOperationException("The game has not started its services yet.");
+        // By its run-time type: the members to fill are declared on the command, not on object.
+        injector.Inject(command.GetType(), command);
     }
 }
