@@ -43,6 +43,7 @@ public static class GameServices
         m => m.Create<Screens.BubbleTextController>(),
         m => m.Create<Screens.BattleTextController>(),
         m => m.Create<Screens.FlyingLabelController>(),
+        m => m.Create<Screens.TutorialController>(),
         // Last, so its overlay lies above every other screen of the canvas.
         m => m.Create<Screens.LockScreenController>(),
     ];
