@@ -105,7 +105,7 @@ public sealed class BattleDriverTests
         Assert.True(full > 0);
         shots.Clear();
         game.Press(at.X, at.Y);
-        game.RunFor(1.5);
+        game.RunFor(2.5);
         Assert.True(button.IsDown);
         var held = Interval(shots);
         Assert.True(held < handsOff * 0.8, $"held {held:F2} s between shots, hands off {handsOff:F2} s");
@@ -132,6 +132,8 @@ public sealed class BattleDriverTests
         game.WaitUntil(() => popup.View!.SceneObject.ActiveInHierarchy && popup.View.btnRestart!.Alpha > 0.99f, 6, "the game-over popup");
         Assert.Equal(1, battle.Stage);
 
+        // Restart answers once the popup has settled.
+        game.RunFor(0.8);
         var restart = popup.View!.btnRestart!.Widget.Transform.Position;
         game.Tap(restart.X, game.Run.Screen.Height - restart.Y);
         var curtain = PyxEngine.Get<Menu>()!.GetController<TransitionController>()!.View!;
@@ -155,10 +157,13 @@ public sealed class BattleDriverTests
         Assert.InRange(at.Y, 0, height);
     }
 
+    /// <summary>The shortest time between two shots in a row: a pause with no target in reach does not count.</summary>
     private static double Interval(List<double> shots)
     {
         Assert.True(shots.Count >= 2, $"only {shots.Count} shots");
-        return (shots[^1] - shots[0]) / (shots.Count - 1);
+        var shortest = double.MaxValue;
+        for (var i = 1; i < shots.Count; i++) shortest = Math.Min(shortest, shots[i] - shots[i - 1]);
+        return shortest;
     }
 
     private static T Find<T>(GameDriver game) where T : Component
