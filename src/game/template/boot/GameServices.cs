@@ -34,6 +34,8 @@ public static class GameServices
         m => m.Create<GameOverController>(),
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
+        m => m.Create<Screens.ArsenalController>(),
+        m => m.Create<Screens.ShopController>(),
         m => m.Create<Screens.DialogController>(),
         m => m.Create<Screens.UnlockWeaponController>(),
         m => m.Create<Screens.BubbleTextController>(),
