@@ -3,6 +3,8 @@ using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Board;
+using Velmora.Game.Common;
+using Velmora.Game.Flow;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
@@ -111,5 +113,56 @@ public class ShopTests
         Assert.Equal(ViewState.Hidden, view.Status);
         game.Tap(game.ScreenOf(panel.shopButton.Transform));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Either_tab_opens_on_rows_in_view_and_the_tabs_switch_by_pointer()
+    {
+        using var game = Started();
+        var library = Settings.GetReference<WeaponLibrary>()!;
+        var weapons = library.GetWeapons(WeaponSetName.Default);
+        library.OpenWeapon(WeaponSetName.Default, weapons[6]);
+        OpenShop(game);
+        var shop = Shop(game);
+        var view = shop.view!;
+        // Progress 6 with an offset of 2 offers up to the fifth level, and that row is brought into the middle.
+        Assert.Equal(4, view.FocusedItemIndex);
+        Assert.Equal([false, false, false, false, false, true], view.weaponItems.Take(6).Select(r => r.locker!.ActiveSelf));
+        Assert.True(InView(game, view.scrollRect!, (RectTransform)view.weaponItems[4].Transform));
+        Assert.True(view.scrollRect!.content!.anchoredPosition.Y > 0);
+
+        game.Tap(game.ScreenOf(view.consumablesToggle!.Transform));
+        Assert.Equal(1, view.TabIndex);
+        Assert.All(view.weaponItems, r => Assert.False(r.SceneObject.ActiveSelf));
+        Assert.Equal(0, view.itemsContainer!.anchoredPosition.Y, 3);
+        game.Tap(game.ScreenOf(view.weaponsToggle!.Transform));
+        Assert.All(view.weaponItems, r => Assert.True(r.SceneObject.ActiveSelf));
+        Assert.True(InView(game, view.scrollRect, (RectTransform)view.weaponItems[0].Transform));
+
+        game.Tap(game.ScreenOf(view.closeButton!.Transform));
+        game.WaitUntil(() => view.Status == ViewState.Hidden, 2, "the shop to close");
+        shop.Show(1);
+        game.RunFor(0.5);
+        Assert.Equal(1, view.TabIndex);
+        Assert.True(view.consumablesToggle.isOn);
+        Assert.All(view.weaponItems, r => Assert.False(r.SceneObject.ActiveSelf));
+        Assert.Equal(0, view.itemsContainer.anchoredPosition.Y, 3);
+        Assert.All(view.consumablesItems, r => Assert.True(InView(game, view.scrollRect, (RectTransform)r.Transform)));
+    }
+
+    [Fact]
+    public void A_consumable_bought_pays_its_price_once_and_adds_one_to_the_stock()
+    {
+        using var game = Started();
+        var shopper = game.Run.World.FindAll<GameManagerShop>().Single();
+        var item = new ConsumableData { name = "TestAid", id = "test_aid", basePrice = 30, priceLevelRate = 1f, maxAmount = 5 };
+        var price = item.GetPrice(0, 1);
+        var money = game.Manager().money!;
+        money.Value = price + 1;
+        var count = item.count;
+        var changed = 0;
+        item.EventDataChanged += () => changed++;
+        shopper.BuyConsumable(item);
+        Assert.Equal((1L, count + 1, 1), (money.Value, item.count, changed));
     }
 }
