@@ -36,6 +36,7 @@ internal static class ScreensCommand
         {
             moments.AddRange(FixtureMoments.Names);
             moments.AddRange(SceneMoments.Names);
+            moments.AddRange(SettingsMoments.Names);
             moments.Add(BoardThemeMoment.NAME);
             moments.AddRange(BattleArtMoment.Names);
         }

@@ -31,6 +31,12 @@ public class Label : Graphic, ILayoutSource
     /// <summary>Sprite names that &lt;sprite=n&gt; picks from.</summary>
     public string[] spriteSet = [];
 
+    /// <summary>
+    /// Whether inline sprites take the label's colour; off, they keep their own and follow only its opacity, so an
+    /// icon stays itself while the text turns a warning colour.
+    /// </summary>
+    public bool tintSprites = true;
+
     private readonly TextLayout _layout = new();
     private int _layoutStamp = int.MinValue;
     private readonly TextLayout[] _probes = [new(), new()];
@@ -168,11 +174,13 @@ public class Label : Graphic, ILayoutSource
             }
             var tinted = (tint ?? g.Color * color) * style.Color;
             if (g.Sprite is { } sprite)
-                mesh.Add(sprite.Texture.Id, QuadShader.Sprite, min, max, sprite.Uv, tint is null ? style.Color * color : tinted);
+                mesh.Add(sprite.Texture.Id, QuadShader.Sprite, min, max, sprite.Uv, tint is null ? style.Color * SpriteColor() : tinted);
             else
                 mesh.Add(g.Texture, QuadShader.Text, min, max, g.Uv, tinted, outline, new Vector2(outlineWidth, softness));
         }
     }
+
+    private Color SpriteColor() => tintSprites ? color : new Color(1f, 1f, 1f, color.a);
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Label '{_text}'");
 }

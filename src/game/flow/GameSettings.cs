@@ -10,11 +10,11 @@ public sealed class GameSettings : DataAsset
 {
     public SwapType swapType = SwapType.Direct;
     public VisualTheme? activeVisualTheme;
-    public ItemState stateAfterUnlock = ItemState.Frozen;
     public int energyMaxValue;
     public float energyCooldown = 20f;
     public float helpHighlightInterval = 20f;
     public int maxChargeCountRatio = 3;
+    public ItemState stateAfterUnlock = ItemState.Frozen;
     public int mpsInterval = 10;
     public int mpsMoneyValue = 5;
     public int itemSellPricePercent = 50;

@@ -54,6 +54,26 @@ public class LabelTests
         Assert.True(label.UsedFontSize < 16, $"used {label.UsedFontSize}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InlineSpritesTakeTheLabelColourOnlyWhenAskedAndAlwaysItsOpacity(bool tint)
+    {
+        using var f = new CanvasFixture();
+        AddFont();
+        var coin = new Sprite { Name = "coin", Texture = new Texture(1, 1, new byte[4]), Uv = new Vector4(0, 0, 1, 1), Size = new Vector2(20, 20) };
+        SpriteLibrary.Current.Add(coin);
+        var label = f.Add<Label>("l", 0, 0, 200, 100);
+        label.text = "<sprite=0>5";
+        label.spriteSet = ["coin"];
+        label.tintSprites = tint;
+        label.color = new Color(1, 0, 0, 0.5f);
+
+        var mesh = label.GetMesh();
+        Assert.Equal(tint ? new Color(1, 0, 0, 0.5f) : new Color(1, 1, 1, 0.5f), mesh.Vertices[0].Color);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), mesh.Vertices[4].Color);
+    }
+
     [Fact]
     public void AlignmentMarginsBoldSpritesShadowOutlineAndCharacterStylesShapeTheQuads()
     {

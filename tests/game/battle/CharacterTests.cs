@@ -6,6 +6,35 @@ namespace Velmora.Game.Tests.Battle;
 public sealed class CharacterTests
 {
     [Fact]
+    public void ACharacterBecomesATargetWhenFirstSeenUnlessSetOtherwise()
+    {
+        using var run = new TestRun();
+        var eye = new SceneObject("Camera") { Tag = "MainCamera" };
+        eye.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        eye.AddComponent<Camera>();
+        Hub Make(string name, float x)
+        {
+            var hub = new SceneObject(name).AddComponent<CharacterMaster>();
+            var body = new SceneObject("Body");
+            body.Transform.SetParent(hub.Transform);
+            body.AddComponent<MeshRenderer>().mesh = "Box";
+            hub.Transform.Position = new System.Numerics.Vector3(x, 0, 0);
+            return new Hub(hub);
+        }
+        var seen = Make("Seen", 0);
+        var falling = Make("Falling", 0);
+        falling.Master.SetCanBeAttacked(false);
+        var away = Make("Away", 500);
+
+        run.Frames(2);
+        Assert.True(seen.Master.canBeAttacked);
+        Assert.False(falling.Master.canBeAttacked);
+        Assert.Null(away.Master.canBeAttacked);
+    }
+
+    private sealed record Hub(CharacterMaster Master);
+
+    [Fact]
     public void DeathHappensOnceAndListenersStillSeeTheCharacterAlive()
     {
         using var run = new TestRun();

@@ -15,10 +15,17 @@ public sealed class BoardPanelSpy : IController, ISystem, IBoardPanel
     public string Description { get; private set; } = "";
     public bool InfoShown { get; private set; }
     public bool SellShown { get; private set; }
+    public int SellPrice { get; private set; }
 
     public void Show() { }
 
     public void Hide() { }
+
+    public IBoardPanel SetSellPrice(int price)
+    {
+        SellPrice = price;
+        return this;
+    }
 
     public void AddedToEngine() { }
 
@@ -55,6 +62,8 @@ public sealed class BoardPanelSpy : IController, ISystem, IBoardPanel
         SellShown = value;
         return this;
     }
+
+    public void Hide(bool instant) { }
 }
 
 /// <summary>

@@ -38,6 +38,9 @@ public sealed class OfflineRewardTests
         Assert.Equal("Offline Reward", dialog.Title);
         // 125 minutes at 6 a second (the first weapon and the base), in the 2-hour row of 0.4.
         Assert.Equal("<sprite=0> +18k", dialog.Description);
+        // Only the claim button takes it: there is no close button, and the icon is the coin.
+        Assert.False(dialog.CloseButtonShown);
+        Assert.Equal("ui/coin", dialog.IconName);
         var before = game.Money();
 
         dialog.Press();

@@ -15,6 +15,10 @@ public sealed class RecordingDialog(GameDriver game, DialogController dialog)
 
     public bool Shown => dialog.IsVisible;
 
+    public bool CloseButtonShown => dialog.View!.closeButton!.SceneObject.ActiveSelf;
+
+    public string? IconName => dialog.View!.iconImage!.sprite?.Name;
+
     public void Press()
     {
         game.WaitUntil(() => dialog.View!.Status == ViewState.Visible, 3, "the dialog to finish showing");

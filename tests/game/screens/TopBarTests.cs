@@ -4,6 +4,7 @@ using Velmora.Game.Battle;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.TemplateScreens;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -50,6 +51,14 @@ public class TopBarTests
 
         // During a battle the arsenal button can still be clicked by code; it opens nothing but still reports.
         game.Tap(game.ScreenOf(view.settingsButton!.Transform));
+        // The settings popup it opens covers the bar until it is closed.
+        var settings = PyxEngine.Get<Menu>()!.GetController<SettingsController>()!.View!;
+        Assert.True(settings.SceneObject.ActiveSelf);
+        game.RunFor(0.8);
+        var close = settings.btnClose!.Widget.Transform.Position;
+        game.Tap(close.X, EngineRun.Current.Screen.Height - close.Y);
+        game.RunFor(0.7);
+        Assert.False(settings.SceneObject.ActiveSelf);
         view.arsenalButton!.Click();
         battle.CallEventChangeBattleState(BattleState.Idle);
         game.Step();

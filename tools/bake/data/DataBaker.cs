@@ -1,8 +1,11 @@
+using Velmora.Bake.Names;
+
 namespace Velmora.Bake.Data;
 
 /// <summary>
 /// Copies the game's content files (scenes, templates, screens and data assets) beside the baked art and sound,
-/// so that the baked folder is all the game reads. Files the content no longer has are removed.
+/// so that the baked folder is all the game reads, and turns the name lists kept as text under data into the
+/// assets the game loads. Files the content no longer has are removed.
 /// </summary>
 internal sealed class DataBaker : IBaker
 {
@@ -29,6 +32,7 @@ internal sealed class DataBaker : IBaker
                 written++;
             }
         }
+        written += BakeNameLists(sourceRoot, outputRoot, wanted);
         foreach (var folder in s_folders)
         {
             var old = Path.Combine(outputRoot, folder);
@@ -39,6 +43,25 @@ internal sealed class DataBaker : IBaker
                 File.Delete(path);
                 written++;
             }
+        }
+        return written;
+    }
+
+    private static int BakeNameLists(string sourceRoot, string outputRoot, HashSet<string> wanted)
+    {
+        var from = Path.Combine(sourceRoot, "data");
+        if (!Directory.Exists(from)) return 0;
+        var written = 0;
+        foreach (var path in Directory.EnumerateFiles(from, "*" + NameListBaker.Extension, SearchOption.AllDirectories))
+        {
+            var relative = Path.ChangeExtension(Path.GetRelativePath(sourceRoot, path), ".yaml");
+            var target = Path.Combine(outputRoot, relative);
+            wanted.Add(Path.GetFullPath(target));
+            var text = NameListBaker.AssetText(path);
+            if (File.Exists(target) && File.ReadAllText(target) == text) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.WriteAllText(target, text);
+            written++;
         }
         return written;
     }

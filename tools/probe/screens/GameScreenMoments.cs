@@ -39,6 +39,13 @@ internal static class GameScreenMoments
                 menu.GetController<UnlockWeaponController>()!.SetWeapon(weapon).SetTitleText("New weapon").SetButton1("OK", null, null).Show();
                 Frames(run, 60);
                 break;
+            case "game-reward-pack":
+                // A chest counted and its popup opened, as a tap on the chest button opens it.
+                var chests = run.World.FindFirst<Velmora.Game.Flow.GameManagerChests>(true) ?? throw new InvalidOperationException("no chests");
+                chests.AddChest();
+                chests.TryOpenChest();
+                Frames(run, 90);
+                break;
             case "game-over":
                 panel.ShowBattlePanel(true, true).ShowMergePanel(false, true);
                 menu.GetController<GameOverController>()!.Show();

@@ -12,11 +12,11 @@ namespace Velmora.Probe.Screens;
 /// </summary>
 internal static class SceneMoments
 {
-    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel", "game-topbar-battle", "game-unlock-weapon", "game-over"];
+    public static readonly string[] Names = ["showcase", "showcase-list", "game-start", "game-battle-panel", "game-topbar-battle", "game-unlock-weapon", "game-reward-pack", "game-over"];
 
     private const double FRAME = 1 / 60.0;
 
-    public static bool Has(string name) => Array.IndexOf(Names, name) >= 0;
+    public static bool Has(string name) => Array.IndexOf(Names, name) >= 0 || SettingsMoments.Has(name);
 
     /// <summary>Loads the scene of the moment into the current run and plays it; the run's draw list then holds the picture.</summary>
     public static void Play(EngineRun run, string name)
@@ -52,6 +52,10 @@ internal static class SceneMoments
             panel.ShowBattlePanel(true, false).ShowMergePanel(false, false);
             panel.LockShootButton(true);
             for (var i = 0; i < 30; i++) run.Frame(FRAME);
+        }
+        else if (SettingsMoments.Has(name))
+        {
+            SettingsMoments.Play(run, name);
         }
         else if (name != "game-start")
         {

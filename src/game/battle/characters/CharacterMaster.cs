@@ -8,7 +8,7 @@ namespace Velmora.Game.Battle;
 /// The hub of one character, player or enemy: its data, its run-time stats and the events through which its
 /// behaviour components talk. Nothing outside the character calls those components; everything goes through here.
 /// </summary>
-public sealed class CharacterMaster : Component
+public sealed class CharacterMaster : Component, IBecameVisible
 {
     public Transform? aimTarget;
     public WeaponSetName weaponSetName = WeaponSetName.Default;

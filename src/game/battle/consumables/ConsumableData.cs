@@ -3,7 +3,10 @@ using Velmora.Game.Common;
 
 namespace Velmora.Game.Battle;
 
-/// <summary>A one-shot battle aid the player holds in a counted stock.</summary>
+/// <summary>
+/// A one-shot battle aid the player holds in a counted stock: its price and effect value grow with the weapon
+/// progress, and how many the player holds and whether it is open survive a restart.
+/// </summary>
 public sealed class ConsumableData : SaveableScriptable
 {
     public bool openOnStart;
@@ -18,19 +21,56 @@ public sealed class ConsumableData : SaveableScriptable
     public AssetReference? spriteReference;
     public Feedback? feedback;
     public bool useActivator;
+    public ConsumableActivator? activator;
     public float cooldown;
     public string title = "";
     public string description = "";
-    public int count = 1;
-    public bool isOpen;
 
-    public int Count { get; set; } = 1;
+    [SaveableField("cont")] public int count = 1;
+    [SaveableField("is_open")] public bool isOpen;
 
-    public bool IsOpen { get; set; }
+    /// <summary>How many the player holds; a change is announced, then stored.</summary>
+    public int Count
+    {
+        get => count;
+        set
+        {
+            count = value;
+            CallDataChangedEvent();
+            Save();
+        }
+    }
 
-    public int GetPrice(int level, int stage) => 0;
+    /// <summary>Open from the start, or opened and stored since.</summary>
+    public bool IsOpen
+    {
+        get => openOnStart || isOpen;
+        set
+        {
+            isOpen = value;
+            CallDataChangedEvent();
+            Save();
+        }
+    }
 
-    public int GetValue(int level) => 0;
+    /// <summary>The price at a weapon progress; the stage must lie in a location, though the location leaves the price as it is.</summary>
+    public int GetPrice(int level, int stage)
+    {
+        Settings.GetReference<BattleData>()?.GetActiveLocationData(stage);
+        return Grow(basePrice, priceLevelRate, level);
+    }
 
-    public int GetDuration(int level) => 0;
+    public int GetValue(int level) => Grow(baseValue, valueLevelRate, level);
+
+    public int GetDuration(int level) => Grow(baseDuration, durationLevelRate, level);
+
+    // Single precision as the tables were tuned; a value past the integer range holds at its end instead of wrapping.
+    private static int Grow(int baseAmount, float rate, int level)
+    {
+        var value = MathF.Floor(MathF.Pow(rate, level - 1) * baseAmount);
+        if (float.IsNaN(value)) return 0;
+        if (value >= int.MaxValue) return int.MaxValue;
+        if (value <= int.MinValue) return int.MinValue;
+        return (int)value;
+    }
 }

@@ -23,7 +23,8 @@ public sealed class MergeMaster : MasterSingleton<MergeMaster>
         StartRoutine(CollectRules());
     }
 
-    // Rules that remove themselves at set-up are gone by the end of the first frame.
+    // A rule that removes itself at set-up is switched off at once but destroyed only after the end-of-frame
+    // routines, so it is told apart by being disabled.
     private System.Collections.IEnumerator CollectRules()
     {
         yield return WaitForEndOfFrame.Instance;
@@ -35,7 +36,7 @@ public sealed class MergeMaster : MasterSingleton<MergeMaster>
     {
         var list = new List<ICanAccept>();
         foreach (var c in SceneObject.AllComponents)
-            if (c is ICanAccept rule && c.IsAlive) list.Add(rule);
+            if (c is ICanAccept rule && c.IsAlive && c.Enabled) list.Add(rule);
         canAcceptScripts = list.ToArray();
     }
 

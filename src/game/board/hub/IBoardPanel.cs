@@ -14,6 +14,9 @@ public interface IBoardPanel
 
     void Show();
 
+    /// <summary>Takes the panel away with the board, as when a battle begins.</summary>
+    void Hide(bool instant);
+
     IBoardPanel SetTitle(string text);
 
     IBoardPanel SetDescription(string text);
@@ -21,4 +24,6 @@ public interface IBoardPanel
     IBoardPanel ShowInfoButton(bool value);
 
     IBoardPanel ShowSellButton(bool value);
+
+    IBoardPanel SetSellPrice(int price);
 }

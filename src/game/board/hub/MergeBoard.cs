@@ -64,18 +64,23 @@ public sealed class MergeBoard : MasterSingleton<MergeBoard>
 
     public void Show()
     {
-        if (_uiView is null)
+        // A view already on screen finishes no show, so the panel and the listeners are told at once.
+        if (_uiView is null || _uiView.Status == ViewState.Visible)
         {
             OnShown();
             return;
         }
+        _uiView.ShowFinished -= OnShowFinished;
         _uiView.ShowFinished += OnShowFinished;
         _uiView.Show(true);
     }
 
+    /// <summary>Hides the board and its information panel through their views; the cells stay active.</summary>
     public void Hide(bool instant)
     {
+        if (_uiView is not null) _uiView.ShowFinished -= OnShowFinished;
         _uiView?.Hide(!instant);
+        _game?.menu?.GetController<IBoardPanel>()?.Hide(instant);
         EventHideBoard?.Invoke();
     }
 
@@ -90,7 +95,7 @@ public sealed class MergeBoard : MasterSingleton<MergeBoard>
         if (_game?.menu?.GetController<IBoardPanel>() is { } panel && Transform is RectTransform rt)
         {
             var p = rt.anchoredPosition;
-            var s = rt.sizeDelta;
+            var s = rt.Size;
             panel.Reset().UpdateBoardPanelPosition(new Vector2(p.X, p.Y + s.Y * 0.5f), s.X - PANEL_WIDTH_INSET).Show();
         }
         EventShowBoard?.Invoke();

@@ -84,6 +84,8 @@ public sealed class GameManagerPassiveMoney : Component, IStartViewShow
         dialog.SetIcon(moneySprite);
         dialog.SetDescription(string.Format(CultureInfo.InvariantCulture, DESCRIPTION_FORMAT, amount.Round()));
         dialog.SetButton1("Claim", () => ClaimReward(amount), null);
+        // The reward is taken by its one button only; closing would leave the start sequence waiting.
+        dialog.ShowCloseButton(false);
         dialog.Show();
     }
 

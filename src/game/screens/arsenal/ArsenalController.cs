@@ -32,7 +32,7 @@ public sealed class ArsenalController : IController, ISystem
 
     public void Show() => Show(false);
 
-    /// <summary>Opens the screen; acts only while it is fully closed. Without a player of the default set it fails and stays closed.</summary>
+    /// <summary>Opens the screen; acts only while it is fully closed. Without a player of the default set it stays closed.</summary>
     public void Show(bool instant)
     {
         if (view is not { Status: ViewState.Hidden }) return;
@@ -42,7 +42,7 @@ public sealed class ArsenalController : IController, ISystem
             SpawnArsenalItems(WeaponSetName.Default);
         }
         _activeWeaponSetName = WeaponSetName.Default;
-        UpdateArsenalItems(_activeWeaponSetName);
+        if (!UpdateArsenalItems(_activeWeaponSetName)) return;
         view.Show(instant);
         if (_subscribed) return;
         _subscribed = true;
@@ -84,10 +84,17 @@ public sealed class ArsenalController : IController, ISystem
         for (var i = 0; i < weapons.Length; i++) view.SpawnArsenalItem(weapons[i], i + 1);
     }
 
-    private void UpdateArsenalItems(WeaponSetName weaponSetName)
+    /// <summary>
+    /// Re-reads the locks and the carried weapon; false when no player carries the set. The top bar only opens the
+    /// arsenal at rest, when the hero stands, so a missing hero is a moment of loading and not a fault to report.
+    /// </summary>
+    private bool UpdateArsenalItems(WeaponSetName weaponSetName)
     {
-        var player = FindPlayer(weaponSetName)
-            ?? throw new InvalidOperationException($"Player with WeaponSetName {weaponSetName} not found");
+        if (FindPlayer(weaponSetName) is not { } player)
+        {
+            Log.Warning($"Player with WeaponSetName {weaponSetName} not found");
+            return false;
+        }
         var rows = view!.arsenalItems;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -97,6 +104,7 @@ public sealed class ArsenalController : IController, ISystem
             rows[i].SetSelected(selected);
             if (selected) view.SetFocusedItemIndex(i);
         }
+        return true;
     }
 
     private CharacterMaster? FindPlayer(WeaponSetName weaponSetName)

@@ -35,6 +35,8 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
 
     public void Hide() => Hide(false);
 
+    void IBoardPanel.Hide(bool instant) => Hide(instant);
+
     public BoardController Hide(bool instant)
     {
         _view!.Hide(instant);
@@ -101,6 +103,8 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
     IBoardPanel IBoardPanel.ShowInfoButton(bool value) => ShowInfoButton(value);
 
     IBoardPanel IBoardPanel.ShowSellButton(bool value) => ShowSellButton(value);
+
+    IBoardPanel IBoardPanel.SetSellPrice(int price) => SetSellPrice(price);
 
     public void AddedToEngine()
     {

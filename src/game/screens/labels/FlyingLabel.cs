@@ -25,6 +25,8 @@ public sealed class FlyingLabel : Component
     public Ease showEase = Ease.InSine;
     public Ease hideEase = Ease.InSine;
 
+    private const float SCREEN_MARGIN = 16f;
+
     private Transform? _home;
 
     private SceneObject Body => canvasGroup!.SceneObject;
@@ -46,6 +48,7 @@ public sealed class FlyingLabel : Component
         else
         {
             body.Position = position;
+            KeepOnScreen(body);
         }
 
         var group = canvasGroup!;
@@ -56,6 +59,18 @@ public sealed class FlyingLabel : Component
             .Append(body.LocalMoveBy(drift, lifeTime).Ease(moveEase))
             .Insert(HIDE_AT, group.FadeTo(0, hideDuration).Ease(hideEase))
             .OnComplete(Finish);
+    }
+
+    /// <summary>
+    /// Pulls the label sideways inside the screen, so a hint placed beside a button at the edge is read whole.
+    /// </summary>
+    private void KeepOnScreen(Transform body)
+    {
+        if (body.Parent is not RectTransform screen || labelText is null) return;
+        var room = (screen.Size.X - labelText.PreferredWidth) / 2f - SCREEN_MARGIN;
+        if (room <= 0) return;
+        var p = body.LocalPosition;
+        body.LocalPosition = p with { X = Math.Clamp(p.X, -room, room) };
     }
 
     private void Finish()

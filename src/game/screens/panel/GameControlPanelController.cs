@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Battle;
+using Velmora.Game.Board;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
 using Velmora.Game.Framework;
@@ -18,6 +20,7 @@ public sealed class GameControlPanelController : IController, ISystem
     private static readonly Vector3 s_sellHintOffset = new(1, 0.2f, 0);
 
     private GameControlPanelView? _view;
+    private ConsumableLibrary? _consumableLibrary;
     private bool _subscribed;
 
     [Inject]
@@ -28,6 +31,7 @@ public sealed class GameControlPanelController : IController, ISystem
     public event Action? onBattleClick;
     public event Action? onShopClick;
     public event Action? onChestClick;
+    public event Action<string>? onConsumableUsed;
 
     public GameControlPanelView? view => _view;
 
@@ -55,6 +59,13 @@ public sealed class GameControlPanelController : IController, ISystem
     {
         _view!.ShowPanel(_view.mergeModePanel, aVisible, instant);
         _view.ShowIncome(aVisible);
+        // The board comes and goes with the merge panel, through its view: its cells stay active, so a pause
+        // during a battle still stores every item.
+        if (MergeBoard.Instance is { } board)
+        {
+            if (aVisible) board.Show();
+            else board.Hide(instant);
+        }
         return this;
     }
 
@@ -165,11 +176,31 @@ public sealed class GameControlPanelController : IController, ISystem
         if (view.ChestWobble is { Enabled: true }) view.ChangeChestIcon(value ? view.chestLockedSprite : view.chestNormalSprite, 0.2f);
     }
 
-    /// <summary>Empties every slot row; the rows are filled by the consumable slots once they exist.</summary>
+    /// <summary>Rebuilds every slot row: one slot per open consumable, in library order.</summary>
     public void AddConsumables()
     {
+        _consumableLibrary = Settings.GetReference<ConsumableLibrary>();
         if (_view is null) return;
-        foreach (var container in _view.consumableContainers) container.DestroyChildren();
+        _view.ClearConsumables();
+        if (_consumableLibrary is null) return;
+        foreach (var data in _consumableLibrary.GetConsumables()) _view.AddConsumable(data);
+    }
+
+    public ConsumableMaster? GetConsumableMaster(ConsumableData consumable) => _view?.GetConsumableMaster(consumable);
+
+    public ConsumableMaster? GetConsumableMaster(string consumableId)
+    {
+        var data = (_consumableLibrary ??= Settings.GetReference<ConsumableLibrary>())?.GetConsumable(consumableId)
+            ?? throw new ArgumentException("No consumable has the id " + consumableId, nameof(consumableId));
+        return GetConsumableMaster(data);
+    }
+
+    /// <summary>Uses the consumable through its shown slot; false when there is none or its cooldown runs.</summary>
+    public bool UseConsumable(ConsumableData consumable)
+    {
+        if (GetConsumableMaster(consumable) is not { canUse: true } slot) return false;
+        slot.CallEventUse();
+        return true;
     }
 
     public void AddedToEngine()
@@ -240,6 +271,7 @@ public sealed class GameControlPanelController : IController, ISystem
             view.EventShop += ShopHandler;
             view.EventOpenChest += ChestHandler;
             view.EventDestroyButtonClick += SellHandler;
+            view.EventConsumableUsed += ConsumableUsedHandler;
             return;
         }
 
@@ -249,6 +281,7 @@ public sealed class GameControlPanelController : IController, ISystem
         view.EventShop -= ShopHandler;
         view.EventOpenChest -= ChestHandler;
         view.EventDestroyButtonClick -= SellHandler;
+        view.EventConsumableUsed -= ConsumableUsedHandler;
     }
 
     private void ShootDownHandler() => onShootButtonDown?.Invoke();
@@ -260,6 +293,8 @@ public sealed class GameControlPanelController : IController, ISystem
     private void ShopHandler() => onShopClick?.Invoke();
 
     private void ChestHandler() => onChestClick?.Invoke();
+
+    private void ConsumableUsedHandler(string consumableId) => onConsumableUsed?.Invoke(consumableId);
 
     // Selling is done by dragging onto the button; a tap only says so.
     private void SellHandler()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Battle;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.Screens;
 
@@ -33,9 +35,11 @@ public sealed class GameControlPanelView : View
     public Sprite? chestLockedSprite;
     public Sprite? chestNormalSprite;
     public Sprite? chestOpenSprite;
+    public ConsumableMaster? consumableTemplate;
     public Transform[] consumableContainers = [];
 
     private readonly Dictionary<CanvasGroup, Tween> _panelFades = new();
+    private readonly Dictionary<Transform, List<ConsumableMaster>> _consumables = new();
     private ChestAnimations? _chestAnimations;
     private bool _listening;
     private bool _started;
@@ -46,6 +50,7 @@ public sealed class GameControlPanelView : View
     public event Action? EventShop;
     public event Action? EventOpenChest;
     public event Action? EventDestroyButtonClick;
+    public event Action<string>? EventConsumableUsed;
 
     public ChestAnimations? ChestWobble => _chestAnimations ??= chestImage?.GetComponent<ChestAnimations>();
 
@@ -169,6 +174,46 @@ public sealed class GameControlPanelView : View
         incoming.sprite = icon;
         incoming.FadeTo(1, duration).Ease(Ease.OutCubic);
         outgoing.FadeTo(0, duration).Ease(Ease.InCubic);
+    }
+
+    /// <summary>Empties every slot row at once.</summary>
+    public void ClearConsumables()
+    {
+        _consumables.Clear();
+        foreach (var container in consumableContainers) container.DestroyChildren();
+    }
+
+    /// <summary>Gives every row a slot for the consumable; each slot shows itself once its icon has loaded.</summary>
+    public void AddConsumable(ConsumableData data)
+    {
+        if (consumableTemplate is null) return;
+        foreach (var container in consumableContainers)
+        {
+            if (!_consumables.TryGetValue(container, out var slots)) _consumables[container] = slots = [];
+            var slot = SceneObject.Instantiate(consumableTemplate.SceneObject, container).GetComponent<ConsumableMaster>()!;
+            slot.SceneObject.SetActive(false);
+            var height = container is RectTransform row ? row.rect.height : 0f;
+            slot.CallEventInitialize(data);
+            // Square slots that fill the row's height.
+            if (slot.Transform is RectTransform rt) rt.sizeDelta = new Vector2(height, rt.rect.height);
+            slots.Add(slot);
+            var id = data.id;
+            slot.EventConsumableUsed += () => EventConsumableUsed?.Invoke(id);
+        }
+    }
+
+    /// <summary>The consumable's slot in the first row that is shown, or none.</summary>
+    public ConsumableMaster? GetConsumableMaster(ConsumableData data)
+    {
+        foreach (var container in consumableContainers)
+        {
+            if (!container.SceneObject.ActiveInHierarchy) continue;
+            if (!_consumables.TryGetValue(container, out var slots)) return null;
+            foreach (var slot in slots)
+                if (slot.IsAlive && slot.consumableData?.id == data.id) return slot;
+            return null;
+        }
+        return null;
     }
 
     private static void JumpY(RectTransform rt, float y, float delay, Ease ease) =>

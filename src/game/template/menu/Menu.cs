@@ -1,3 +1,4 @@
+using Velmora.Game.Audio;
 using Velmora.Game.Framework;
 
 namespace Velmora.Game.Template;
@@ -6,7 +7,7 @@ namespace Velmora.Game.Template;
 /// The screen registry: creates the screen controllers and holds them as its systems, all at priority 0, so that
 /// anything can reach a controller by type through <c>PyxEngine.Get&lt;Menu&gt;().Get&lt;T&gt;()</c>.
 /// </summary>
-public sealed class Menu : PyxScenario
+public sealed class Menu : PyxScenario, IScreenMenu
 {
     private readonly List<IController> _controllers = new();
 
