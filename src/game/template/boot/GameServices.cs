@@ -37,6 +37,8 @@ public static class GameServices
         m => m.Create<RateUsController>(),
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
+        m => m.Create<Screens.ArsenalController>(),
+        m => m.Create<Screens.ShopController>(),
         m => m.Create<Screens.DialogController>(),
         m => m.Create<Screens.RewardPackController>(),
         m => m.Create<Screens.UnlockWeaponController>(),
