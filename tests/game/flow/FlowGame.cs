@@ -30,6 +30,22 @@ internal static class FlowGame
         return PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!;
     }
 
+    /// <summary>
+    /// The shipped game started on a save past the first stage, whose start fights by itself: the battle idle, the
+    /// start curtain gone and the start views under way, so the screens are free to use.
+    /// </summary>
+    public static GameDriver StartIdle(string? folder = null, int stage = 2)
+    {
+        var game = GameDriver.Start(folder);
+        game.StoreStage(stage);
+        game.Restart();
+        game.WaitUntil(
+            () => game.Battle().BattleState == BattleState.Idle && !game.Curtain().SceneObject.ActiveSelf && game.Manager().currentStartViewIndex >= 1,
+            5,
+            "the idle game with the start curtain lifted");
+        return game;
+    }
+
     /// <summary>Stores the stage the next start begins at, as a won stage would.</summary>
     public static void StoreStage(this GameDriver game, int stage)
     {

@@ -19,14 +19,10 @@ public class ArsenalTests
         var library = Settings.GetReference<WeaponLibrary>()!;
         var weapons = library.GetWeapons(WeaponSetName.Default);
         library.OpenWeapon(WeaponSetName.Default, weapons[2]);
-        var battle = game.Battle();
-        // A hero that carries the arsenal's listener, as the player character does.
-        var heroObject = new SceneObject("Hero");
-        var hero = heroObject.AddComponent<CharacterMaster>();
-        heroObject.AddComponent<CharacterArsenal>();
-        hero.activeWeaponData = weapons[1];
-        battle.PlayerCharacters.Insert(0, hero);
-        battle.CallEventChangeBattleState(BattleState.Idle);
+        // The game's own hero, armed with the second weapon.
+        var hero = game.Battle().PlayerCharacters[0];
+        Assert.NotNull(hero.GetComponent<CharacterArsenal>());
+        hero.CallEventChangeWeapon(weapons[1]);
         game.Step();
         var topBar = PyxEngine.Get<Menu>()!.GetController<InGameController>()!;
         var arsenal = PyxEngine.Get<Menu>()!.GetController<ArsenalController>()!;

@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -16,11 +17,13 @@ public class BattleTextTests
         return PyxEngine.Get<Menu>()!.GetController<BattleTextController>()!.View!;
     }
 
+    /// <summary>Idle, so no fight of the game's own shows numbers from the same pool meanwhile.</summary>
+    private static GameDriver Started() => FlowGame.StartIdle();
+
     [Fact]
     public void The_pool_grows_only_when_every_number_is_busy_and_a_crit_sits_lower_with_its_own_look()
     {
-        using var game = GameDriver.Start();
-        game.Step(2);
+        using var game = Started();
         var view = View(game);
         var made = view.Pool.Count;
         for (var i = 0; i < made + 1; i++) view.Show(new Vector3(i, 0, 0), "7", false);
@@ -43,8 +46,7 @@ public class BattleTextTests
     [Fact]
     public void Only_numbers_within_the_radius_change_pace_and_each_new_neighbour_compounds_it()
     {
-        using var game = GameDriver.Start();
-        game.Step(2);
+        using var game = Started();
         var view = View(game);
         view.speedUpValue = 0.15f;
         view.Show(Vector3.Zero, "1", false);
@@ -62,8 +64,7 @@ public class BattleTextTests
     [InlineData(0.15f, false)]
     public void Numbers_on_one_spot_clear_with_the_shipped_pace(float? speedUpValue, bool clears)
     {
-        using var game = GameDriver.Start();
-        game.Step(2);
+        using var game = Started();
         var view = View(game);
         if (speedUpValue is { } value) view.speedUpValue = value;
         var most = 0;

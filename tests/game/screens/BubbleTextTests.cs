@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -21,7 +22,8 @@ public class BubbleTextTests
     [Fact]
     public void Chained_setters_fill_the_bubble_and_a_finished_hide_resets_it()
     {
-        using var game = GameDriver.Start();
+        // Idle, with the camera at rest: the canvas hangs on the camera, and a fight's camera moves it.
+        using var game = FlowGame.StartIdle();
         var bubble = Bubble(game);
         var text = bubble.View!.bubbleText!;
         var size = bubble.View.bubbleImage!.sizeDelta;

@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -66,8 +67,8 @@ public class ControlPanelTests
     [Fact]
     public void The_battle_button_jumps_up_two_seconds_after_a_show_and_a_hide_cancels_it()
     {
-        using var game = GameDriver.Start();
-        game.Step(10);
+        // Idle, so the stage flow does not move the button itself meanwhile.
+        using var game = FlowGame.StartIdle();
         var panel = Panel(game);
         panel.ShowBattleButton(false, true);
         Assert.Equal(-50, BattleY(panel));

@@ -7,6 +7,7 @@ using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
 using Velmora.Game.TemplateScreens;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -31,14 +32,8 @@ public class EffectsTests
         return burst;
     }
 
-    /// <summary>The shipped game with its start curtain lifted, so that its buttons take presses.</summary>
-    private static GameDriver Started()
-    {
-        var game = GameDriver.Start();
-        game.Step();
-        game.WaitUntil(() => !PyxEngine.Get<Menu>()!.GetController<TransitionController>()!.View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
-        return game;
-    }
+    /// <summary>The shipped game idle with its start curtain lifted, so that the merge panel's buttons take presses.</summary>
+    private static GameDriver Started() => FlowGame.StartIdle();
 
     [Theory]
     [InlineData(0, 20)]

@@ -23,11 +23,8 @@ public class ShopTests
 
     internal static GameDriver Started()
     {
-        var game = GameDriver.Start();
-        game.WaitUntil(() => !game.Curtain().SceneObject.ActiveSelf, 5, "the start curtain to lift");
-        // The first stage's own start may draw the curtain once more.
-        game.RunFor(2);
-        game.WaitUntil(() => !game.Curtain().SceneObject.ActiveSelf, 5, "the curtain to lift");
+        // The shop is offered while the battle is idle, not during the first stage's fight.
+        var game = FlowGame.StartIdle();
         var shop = game.ControlPanel().view!.shopButton!;
         game.WaitUntil(() => shop.SceneObject.ActiveInHierarchy && shop.IsInteractable, 5, "the shop button");
         return game;

@@ -5,6 +5,7 @@ using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
 using Velmora.Game.TemplateScreens;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -19,12 +20,11 @@ public class TopBarTests
 
     private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) + MathF.Abs(a.a - b.a) < 1e-3f;
 
+    /// <summary>The shipped game idle at stage 2, so no fight of its own drives the bar meanwhile.</summary>
     private static GameDriver Started()
     {
-        var game = GameDriver.Start();
+        var game = FlowGame.StartIdle();
         game.WaitUntil(() => TopBar(game).view!.Status == ViewState.Visible, 5, "the top bar to show");
-        var curtain = PyxEngine.Get<Menu>()!.GetController<Velmora.Game.TemplateScreens.TransitionController>()!;
-        game.WaitUntil(() => !curtain.View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
         return game;
     }
 
@@ -34,7 +34,7 @@ public class TopBarTests
         using var game = Started();
         var bar = TopBar(game);
         var view = bar.view!;
-        Assert.Equal("Stage 1", view.stageText!.text);
+        Assert.Equal("Stage 2", view.stageText!.text);
         Assert.False(view.stageProgress!.SceneObject.ActiveSelf);
 
         var clicks = new List<string>();

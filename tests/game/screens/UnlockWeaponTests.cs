@@ -6,6 +6,7 @@ using Velmora.Game.Common;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -15,9 +16,8 @@ public class UnlockWeaponTests
     [Fact]
     public void The_popup_filled_in_one_chain_shows_the_weapons_stats_and_OK_closes_it_once_shown()
     {
-        using var game = GameDriver.Start();
-        var curtain = PyxEngine.Get<Menu>()!.GetController<Velmora.Game.TemplateScreens.TransitionController>()!;
-        game.WaitUntil(() => !curtain.View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
+        // Idle, as after a won stage, where the battle opens it: a stage's start locks the screen for a moment.
+        using var game = FlowGame.StartIdle();
         var popup = PyxEngine.Get<Menu>()!.GetController<UnlockWeaponController>()!;
         var library = Settings.GetReference<WeaponLibrary>()!;
         var weapon = library.GetWeapons(WeaponSetName.Default)[2];
@@ -44,8 +44,6 @@ public class UnlockWeaponTests
         game.RunFor(0.5);
         Assert.Equal(1f, view.weaponIcon.color.a);
         Assert.Equal(Vector3.One, view.weaponIcon.Transform.LocalScale);
-        // The first stage's own start may cover the screen for a moment; the player taps once it has lifted.
-        game.WaitUntil(() => !curtain.View!.SceneObject.ActiveSelf, 5, "the curtain to lift");
         game.Tap(game.ScreenOf(view.button1.Transform));
         Assert.Equal(1, closed);
         game.RunFor(0.5);

@@ -2,6 +2,7 @@ using Velmora.Driver;
 using Velmora.Game.Framework;
 using Velmora.Game.Template;
 using Velmora.Game.TemplateScreens;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.TemplateScreens;
 
@@ -12,12 +13,9 @@ internal static class ShippedGame
 
     public static TransitionController Transition() => PyxEngine.Get<Menu>()!.GetController<TransitionController>()!;
 
-    /// <summary>Starts the shipped game and lets its start sequence lift the curtain, so the screen is free to use.</summary>
-    public static GameDriver Started()
-    {
-        var game = GameDriver.Start();
-        game.Step();
-        game.WaitUntil(() => !Transition().View!.SceneObject.ActiveSelf, 5, "the start curtain to lift");
-        return game;
-    }
+    /// <summary>
+    /// Starts the shipped game idle and lets its start sequence lift the curtain, so the screen is free to use: the
+    /// first stage's own start would lock the screen for a moment.
+    /// </summary>
+    public static GameDriver Started() => FlowGame.StartIdle();
 }

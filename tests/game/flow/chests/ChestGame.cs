@@ -13,14 +13,7 @@ namespace Velmora.Game.Tests.Flow.Chests;
 internal static class ChestGame
 {
     /// <summary>A game idle at stage 2, where the chest button answers, with the start curtain gone.</summary>
-    public static GameDriver IdleAtStageTwo(string? folder = null)
-    {
-        var game = GameDriver.Start(folder);
-        game.StoreStage(2);
-        game.Restart();
-        WaitForCurtain(game);
-        return game;
-    }
+    public static GameDriver IdleAtStageTwo(string? folder = null) => FlowGame.StartIdle(folder);
 
     public static void WaitForCurtain(GameDriver game)
     {
