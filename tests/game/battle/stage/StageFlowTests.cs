@@ -72,6 +72,11 @@ public sealed class StageFlowTests
         Assert.Equal(1, stage.Seen("DebriefingCompleted"));
         Assert.False(stage.Rooms.waitingForArrival);
         Assert.Equal(3, stage.Record().stage);
+        // The border is up at once where the hero fell, with no walk-off added.
+        var border = battle.GetComponent<BattleBorder>()!.stageBorder!;
+        Assert.True(border.isActive);
+        Assert.All(border.parts, part => Assert.Equal(1f, part.LocalScale.Y));
+        Assert.Equal(stage.Player.Transform.Position.X + battle.borderSpawnPosition.X, border.Transform.Position.X, 3);
 
         // A late arrival after the restart starts no wave while idle.
         stage.Arrive();
