@@ -8,13 +8,14 @@ namespace Velmora.Game.Tests.Battle;
 
 public sealed class BattleMasterTests
 {
-    /// <summary>Gives the battle a player 0 holding the third weapon of the shipped set.</summary>
-    private static void ArmPlayer(GameDriver game)
+    /// <summary>A fresh game fighting stage 1, its hero holding the third weapon of the shipped set as far as reports go.</summary>
+    private static GameDriver StartFighting()
     {
+        var game = GameDriver.Start();
         var battle = game.Battle();
-        var player = new SceneObject("Player").AddComponent<CharacterMaster>();
-        player.activeWeaponData = Velmora.Game.Common.Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[2];
-        battle.AddCharacter(player);
+        game.WaitUntil(() => battle.BattleInProgress, 5, "stage 1 to start");
+        battle.PlayerCharacters[0].activeWeaponData = Velmora.Game.Common.Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[2];
+        return game;
     }
 
     [Theory]
@@ -22,9 +23,7 @@ public sealed class BattleMasterTests
     [InlineData(8, 7, 8, 8)]
     public void CompletingAStageAdvancesTheNumbersButNotPastTheLast(int stage, int display, int nextStage, int nextDisplay)
     {
-        using var game = GameDriver.Start();
-        game.Step(3);
-        ArmPlayer(game);
+        using var game = StartFighting();
         var battle = game.Battle();
         battle.SetStage(stage, display);
         var seen = 0;
@@ -42,11 +41,8 @@ public sealed class BattleMasterTests
     [Fact]
     public void AWonStageIsStoredAndTheBattleGoesIdle()
     {
-        using var game = GameDriver.Start();
-        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
-        ArmPlayer(game);
+        using var game = StartFighting();
         var battle = game.Battle();
-        battle.CallEventChangeBattleState(BattleState.Battle);
 
         battle.CallEventStageCompleted();
         Assert.Equal(BattleState.Idle, battle.BattleState);
@@ -59,10 +55,8 @@ public sealed class BattleMasterTests
     [Fact]
     public void APauseMidBattleIsReportedAsCompletedAtEveryLaterStart()
     {
-        using var game = GameDriver.Start();
-        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
-        ArmPlayer(game);
-        game.Battle().CallEventChangeBattleState(BattleState.Battle);
+        using var game = StartFighting();
+        // The stage's start time is taken again now, so the clock alone makes the progress.
         game.Battle().CallEventStartStage();
         game.Clock.Advance(TimeSpan.FromSeconds(42));
         game.Pause();

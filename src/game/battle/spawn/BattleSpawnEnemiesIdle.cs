@@ -61,10 +61,11 @@ public sealed class BattleSpawnEnemiesIdle : Component
         }
         _stageData = stages[battle.Stage - 1];
         if (state != BattleState.Idle) return;
-        // A second change to idle while a chain runs (a stage completed while idle) keeps one enemy coming, not two.
-        if (chainRunning) return;
         var weapon = _stageData.suggestedWeapon;
         _suggestedDpsResult = weapon is null ? 0f : weapon.damage / weapon.defaultAttackSpeed;
+        // A second change to idle while a chain runs (a stage completed while idle) keeps one enemy coming, not two;
+        // the running chain's next enemies are sized for the new stage.
+        if (chainRunning) return;
         var chain = _chain;
         _chainSteps++;
         try

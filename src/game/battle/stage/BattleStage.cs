@@ -18,6 +18,7 @@ public sealed class BattleStage : Component
     private BattleMaster? _battleMaster;
     private GameManager? _gameManager;
     private GameControlPanelController? _controlPanel;
+    private bool _gameStarted;
 
     protected override void OnCreate() => _battleMaster = GetComponent<BattleMaster>();
 
@@ -82,15 +83,15 @@ public sealed class BattleStage : Component
 
     public void StartGame() => StartRoutine(StartAtEndOfFrame());
 
-    /// <summary>True while a press of the battle button waits for player 0 to arrive before the stage starts.</summary>
+    /// <summary>True while a press of the battle button waits for the game to start before the stage starts.</summary>
     public bool StartPending { get; private set; }
 
     public void OnBattleButtonClick()
     {
         if (_battleMaster is null) return;
-        // Every step of a stage reports and steers player 0, so a press before the player has loaded is held
-        // until it has, and the stage starts then; repeated presses meanwhile start it once.
-        if (_battleMaster.PlayerCharacters.Count == 0)
+        // Every step of a stage reports and steers player 0 and its weapon, and the game start decides the first
+        // stage, so a press before then is held; repeated presses meanwhile start at most one stage.
+        if (!_gameStarted || !PlayerArmed(_battleMaster))
         {
             if (StartPending) return;
             StartPending = true;
@@ -180,8 +181,8 @@ public sealed class BattleStage : Component
     {
         yield return new WaitForEndOfFrame();
         if (_battleMaster is null) yield break;
-        // The first stage starts by itself once there is someone to fight it; until then the game waits idle.
-        if (_battleMaster.Stage == 1 && _battleMaster.PlayerCharacters.Count > 0)
+        _gameStarted = true;
+        if (_battleMaster.Stage == 1)
         {
             OnBattleButtonClick();
             yield break;
@@ -195,10 +196,14 @@ public sealed class BattleStage : Component
     private IEnumerator StartWhenPlayerArrives()
     {
         var battle = _battleMaster!;
-        yield return new WaitUntil(() => battle.PlayerCharacters.Count > 0);
+        yield return new WaitUntil(() => _gameStarted && PlayerArmed(battle));
         StartPending = false;
-        OnBattleButtonClick();
+        // The first stage has started by itself meanwhile; any other starts now, as the press asked.
+        if (battle.BattleState != BattleState.Battle) OnBattleButtonClick();
     }
+
+    private static bool PlayerArmed(BattleMaster battle) =>
+        battle.PlayerCharacters.Count > 0 && battle.PlayerCharacters[0].activeWeaponData is not null;
 
     private static T? FindFirst<T>() where T : Component
     {

@@ -1,7 +1,9 @@
+using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Flow;
 using Velmora.Game.Screens;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Battle.Stage;
 
@@ -70,6 +72,11 @@ public sealed class StageFlowTests
         Assert.Equal(1, stage.Seen("DebriefingCompleted"));
         Assert.False(stage.Rooms.waitingForArrival);
         Assert.Equal(3, stage.Record().stage);
+        // The border is up at once where the hero fell, with no walk-off added.
+        var border = battle.GetComponent<BattleBorder>()!.stageBorder!;
+        Assert.True(border.isActive);
+        Assert.All(border.parts, part => Assert.Equal(1f, part.LocalScale.Y));
+        Assert.Equal(stage.Player.Transform.Position.X + battle.borderSpawnPosition.X, border.Transform.Position.X, 3);
 
         // A late arrival after the restart starts no wave while idle.
         stage.Arrive();
@@ -85,14 +92,18 @@ public sealed class StageFlowTests
         Assert.Equal(3, stage.Seen("StartRoom"));
     }
 
+    /// <summary>A stage clamped to 1 is fought at once, any other waits idle for the battle button.</summary>
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(-4, 1)]
-    [InlineData(99, 8)]
-    public void AStoredStageOutsideTheListIsClampedAndTheGameStarts(int stored, int loaded)
+    [InlineData(0, 1, BattleState.Battle)]
+    [InlineData(-4, 1, BattleState.Battle)]
+    [InlineData(99, 8, BattleState.Idle)]
+    public void AStoredStageOutsideTheListIsClampedAndTheGameStarts(int stored, int loaded, BattleState state)
     {
-        using var stage = StageGame.AtStage(stored);
-        Assert.Equal(BattleState.Idle, stage.Battle.BattleState);
-        Assert.Equal(loaded, stage.Battle.Stage);
+        using var game = GameDriver.Start();
+        game.StoreStage(stored);
+        game.Restart();
+        var battle = game.Battle();
+        game.WaitUntil(() => battle.BattleState != BattleState.None, 5, "the game to start");
+        Assert.Equal((loaded, state), (battle.Stage, battle.BattleState));
     }
 }

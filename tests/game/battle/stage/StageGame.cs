@@ -8,7 +8,7 @@ using Velmora.Game.Tests.Flow;
 namespace Velmora.Game.Tests.Battle.Stage;
 
 /// <summary>
-/// The shipped game started idle at a stored stage, with a stand-in player 0 whose arrivals the test answers,
+/// The shipped game started idle at a stored stage, with its hero as player 0 whose arrivals the test answers,
 /// and a count of every battle event raised.
 /// </summary>
 internal sealed class StageGame : IDisposable
@@ -24,9 +24,10 @@ internal sealed class StageGame : IDisposable
         Game.WaitUntil(() => Battle.BattleState == BattleState.Idle, 5, "the idle battle");
         Game.WaitUntil(() => !Game.Curtain().Active, 5, "the curtain to lift");
         Game.WaitUntil(() => Game.ScreenOf(BattleButton).Y < Game.Run.Screen.Height - 50, 5, "the battle button to come up");
-        Player = new SceneObject("Player").AddComponent<CharacterMaster>();
-        Player.activeWeaponData = Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[0];
-        Battle.AddCharacter(Player);
+        // The game is prepared only once the hero stands armed, so it is player 0 here. The rooms' waves are the
+        // wave tests' concern: here the test alone says when a room is over.
+        Player = Battle.PlayerCharacters[0];
+        Battle.GetComponent<BattleSpawnEnemiesBattle>()!.Enabled = false;
         Battle.EventStartRoom += () => Count("StartRoom");
         Battle.EventStartBattle += () => Count("StartBattle");
         Battle.EventStageCompleted += () => Count("StageCompleted");
@@ -56,8 +57,8 @@ internal sealed class StageGame : IDisposable
         Game.Step(2);
     }
 
-    /// <summary>Player 0 reaches the room's stand point.</summary>
-    public void Arrive() => Player.CallEventMoveCompleted();
+    /// <summary>Player 0 reaches the room's stand point: its walk ends where it stands.</summary>
+    public void Arrive() => Player.CallEventStopMove();
 
     public SaveBox Record()
     {
