@@ -77,6 +77,8 @@ public sealed class BattleBackground : Component
         _backgrounds.Clear();
         for (var i = 0; i < backgroundPartCount; i++) SpawnBackground().Forget();
         await Async.WaitUntil(RowComplete, DestroyCancellation);
+        // The start may not lift the curtain on an empty-handed hero.
+        if (GetComponent<BattlePlayers>() is { } players) await players.WaitForPlayerReady(DestroyCancellation);
         _backgroundPrepared = true;
         _gameManager?.CallEventGamePrepared();
     }

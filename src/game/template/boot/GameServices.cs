@@ -37,12 +37,15 @@ public static class GameServices
         m => m.Create<RateUsController>(),
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
+        m => m.Create<Screens.ArsenalController>(),
+        m => m.Create<Screens.ShopController>(),
         m => m.Create<Screens.DialogController>(),
         m => m.Create<Screens.RewardPackController>(),
         m => m.Create<Screens.UnlockWeaponController>(),
         m => m.Create<Screens.BubbleTextController>(),
         m => m.Create<Screens.BattleTextController>(),
         m => m.Create<Screens.FlyingLabelController>(),
+        m => m.Create<Screens.TutorialController>(),
         // Last, so its overlay lies above every other screen of the canvas.
         m => m.Create<Screens.LockScreenController>(),
     ];

@@ -3,6 +3,8 @@ using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Board;
 using Velmora.Game.Common;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
 using Velmora.Game.Template;
 
 namespace Velmora.Game.Tests.Battle.Stage;
@@ -13,22 +15,28 @@ public sealed class RoadAndWeaponTests
     public void TheRoadRecyclesItsRearPartAndANewLocationPutsEachPartWhereTheOldOneStood()
     {
         using var stage = StageGame.AtStage(5);
-        var road = stage.Battle.GetComponent<BattleBackground>()!.backgroundContainer!;
-        Assert.Equal([-20f, 0f, 20f], LocalXs(road));
+        var background = stage.Battle.GetComponent<BattleBackground>()!;
+        var road = background.backgroundContainer!;
+        // The battle cameras stand ahead of the hero, so the first row of -20, 0, 20 already moves its rear
+        // part on: the row always reaches spawnPosition ahead of the camera and no further than one part more.
+        var start = LocalXs(road);
+        var ahead = AssertRowReachesAhead(stage, road);
 
-        // The camera stays while the road slides back: the rearmost part is carried to the front.
-        road.LocalPosition = new Vector3(-15f, 0f, 0f);
+        // The camera stays while the road slides back short of the reach: the rearmost part is carried to the front.
+        road.LocalPosition = new Vector3(15f - ahead, 0f, 0f);
         stage.Game.Step(3);
-        Assert.Equal([0f, 20f, 40f], LocalXs(road));
+        AssertRowReachesAhead(stage, road);
+        Assert.Equal(start[1] + 20f, LocalXs(road)[1]);
 
         // Far enough ahead that the scrolling has nothing to mend: the change alone must keep the row.
         road.LocalPosition = new Vector3(100f, 0f, 0f);
         var old = Parts(road);
+        var oldXs = LocalXs(road);
         stage.Battle.CallEventStageCompleted();
         stage.Game.WaitUntil(() => stage.Seen("StartIdleBattle") == 1, 5, "the idle battle after the location change");
         Assert.Equal("Copper Dunes", stage.Battle.battleData!.GetActiveLocationData(stage.Battle.Stage).locationName);
         Assert.All(old, part => Assert.False(part.IsAlive));
-        Assert.Equal([0f, 20f, 40f], LocalXs(road));
+        Assert.Equal(oldXs, LocalXs(road));
     }
 
     [Fact]
@@ -45,6 +53,12 @@ public sealed class RoadAndWeaponTests
         Assert.Same(weapons[3], stage.Player.activeWeaponData);
         var sent = Assert.Single(LocalAnalytics.Recent, e => e.Name == "WeaponUnlocked");
         Assert.Equal("3", sent.Properties[0].Value?.ToString());
+
+        // The new-weapon popup covers the board until its OK is tapped.
+        var popup = PyxEngine.Get<Menu>()!.GetController<UnlockWeaponController>()!.view!;
+        stage.Game.WaitUntil(() => popup.Status == ViewState.Visible, 2, "the new-weapon popup");
+        stage.Game.Tap(stage.Game.ScreenOf(popup.button1!.Transform));
+        stage.Game.WaitUntil(() => popup.Status == ViewState.Hidden, 2, "the popup to close");
 
         // A merge into a weapon already opened changes nothing.
         Merge(stage, board, 2, 2, 3);
@@ -65,6 +79,18 @@ public sealed class RoadAndWeaponTests
         stage.Game.Drag(stage.Game.ScreenOf(cells[source].item!.Transform), stage.Game.ScreenOf(cells[target].Transform));
         stage.Game.RunFor(0.5);
         Assert.Equal(level + 1, cells[target].item!.level);
+    }
+
+    /// <summary>The row stands evenly spaced and its foremost part lies between spawnPosition and one part more ahead of the camera.</summary>
+    private static float AssertRowReachesAhead(StageGame stage, Transform road)
+    {
+        var xs = LocalXs(road);
+        Assert.Equal(20f, xs[1] - xs[0]);
+        Assert.Equal(20f, xs[2] - xs[1]);
+        var cameraX = stage.Game.Run.World.FindAll<CameraController>(includeInactive: true).First().mainCamera!.Transform.Position.X;
+        var ahead = road.Position.X + xs[2] - cameraX;
+        Assert.InRange(ahead, 20f, 40f);
+        return ahead;
     }
 
     private static SceneObject[] Parts(Transform road)

@@ -5,7 +5,8 @@ namespace Velmora.Game.Battle;
 /// <summary>Switches a character's collider off when it dies, so bullets pass through the body.</summary>
 public sealed class CharacterCollider : Component
 {
-    public Component? collider;
+    /// <summary>The body's trigger that bullets hit.</summary>
+    public Collider2D? collider;
     public CharacterMaster? characterMaster;
 
     protected override void OnEnable()

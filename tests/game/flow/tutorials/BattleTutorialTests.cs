@@ -1,0 +1,55 @@
+using Velmora.Engine;
+using Velmora.Game.Flow;
+
+namespace Velmora.Game.Tests.Flow.Tutorials;
+
+public sealed class BattleTutorialTests
+{
+    [Fact]
+    public void AFreshStartPointsAtTheAttackButtonAfterTheFirstRoomAndEndsAfterTheFirstEmptyEnergyOutsideStage2()
+    {
+        using var t = TutorialGame.AtStage(1);
+        var lesson = t.BattleLesson;
+        t.StartStage();
+        t.Game.ControlPanel().LockShootButton(true);
+        t.Battle.CallEventRoomCompleted();
+
+        // The hint waits for its delay, then the hand and the bubble stand at the attack button.
+        t.Game.RunFor(0.5);
+        Assert.Equal(BattleTutorialStep.Idle, lesson.Step);
+        t.Game.RunFor(0.9);
+        Assert.Equal(BattleTutorialStep.Pointing, lesson.Step);
+        Assert.True(t.Pointer.HandVisible);
+        Assert.True(t.Bubble.IsVisible());
+        Assert.Equal(GameManagerTutorialBattle.HINT_TEXT, t.Bubble.View!.bubbleText!.text);
+
+        var attack = t.Game.ScreenOf(t.Panel.shootButton!.Transform);
+        t.Game.Press(attack.X, attack.Y);
+        t.Game.RunFor(0.5);
+        Assert.Equal(BattleTutorialStep.WaitingForEmptyEnergy, lesson.Step);
+        Assert.False(t.Pointer.HandVisible);
+        Assert.False(t.Bubble.IsVisible());
+
+        // Running dry in stage 2 leaves the lesson waiting; the first time in stage 3 moves it on.
+        t.Battle.Stage = 2;
+        t.Player.CallEventOutOfEnergy();
+        Assert.Equal(BattleTutorialStep.WaitingForEmptyEnergy, lesson.Step);
+        t.Battle.Stage = 3;
+        t.Player.CallEventOutOfEnergy();
+        Assert.Equal(BattleTutorialStep.WaitingForRelease, lesson.Step);
+        t.Game.Release(attack.X, attack.Y);
+        t.Game.Step();
+        Assert.Equal(BattleTutorialStep.Done, lesson.Step);
+    }
+
+    [Fact]
+    public void TheFirstRoomOfStage2StartsNoLesson()
+    {
+        using var t = TutorialGame.AtStage(2);
+        t.StartStage();
+        t.Battle.CallEventRoomCompleted();
+        t.Game.RunFor(1.5);
+        Assert.Equal(BattleTutorialStep.Idle, t.BattleLesson.Step);
+        Assert.False(t.Pointer.HandVisible);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.Battle;
+using Velmora.Game.Board;
+using Velmora.Game.Common;
+using Velmora.Game.Flow;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
+using Velmora.Game.Template;
+using Velmora.Game.Tests.Flow;
+
+namespace Velmora.Game.Tests.Screens;
+
+/// <summary>The shipped shop, opened and used by pointer as a player would.</summary>
+public class ShopTests
+{
+    private static ShopController Shop(GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        return PyxEngine.Get<Menu>()!.GetController<ShopController>()!;
+    }
+
+    internal static GameDriver Started()
+    {
+        var game = GameDriver.Start();
+        game.WaitUntil(() => !game.Curtain().SceneObject.ActiveSelf, 5, "the start curtain to lift");
+        // The first stage's own start may draw the curtain once more.
+        game.RunFor(2);
+        game.WaitUntil(() => !game.Curtain().SceneObject.ActiveSelf, 5, "the curtain to lift");
+        var shop = game.ControlPanel().view!.shopButton!;
+        game.WaitUntil(() => shop.SceneObject.ActiveInHierarchy && shop.IsInteractable, 5, "the shop button");
+        return game;
+    }
+
+    internal static void OpenShop(GameDriver game)
+    {
+        game.Tap(game.ScreenOf(game.ControlPanel().view!.shopButton!.Transform));
+        game.WaitUntil(() => Shop(game).view!.Status == ViewState.Visible, 2, "the shop to open");
+        game.Step();
+    }
+
+    /// <summary>True when the whole row lies inside the list's window on the screen.</summary>
+    internal static bool InView(GameDriver game, ScrollRect list, RectTransform row)
+    {
+        UiSystem.Current.RunLayout();
+        var window = (RectTransform)list.Transform;
+        var lo = window.InverseTransformPoint(row.WorldPointAt(Vector2.Zero));
+        var hi = window.InverseTransformPoint(row.WorldPointAt(Vector2.One));
+        var r = window.rect;
+        return row.SceneObject.ActiveInHierarchy && lo.X >= r.xMin - 0.5f && lo.Y >= r.yMin - 0.5f && hi.X <= r.xMax + 0.5f && hi.Y <= r.yMax + 0.5f;
+    }
+
+    private static int[] BoardLevels(GameDriver game) =>
+        MergeBoard.Instance!.cells.Where(c => c.item is not null).Select(c => c.item!.level).Order().ToArray();
+
+    [Fact]
+    public void A_weapon_bought_by_pointer_pays_once_and_lands_on_the_board_and_what_cannot_be_paid_does_nothing()
+    {
+        using var game = Started();
+        var money = game.Manager().money!;
+        var chain = Resources.Load<ItemChain>("board/WeaponShop")!;
+        var price = chain.GetPrice(0);
+        money.Value = price;
+        OpenShop(game);
+        var view = Shop(game).view!;
+        var row = view.weaponItems[0];
+        Assert.True(InView(game, view.scrollRect!, (RectTransform)row.Transform));
+        Assert.True(row.button!.interactable);
+        Assert.True(view.weaponItems[1].locker!.ActiveSelf);
+        Assert.False(view.weaponItems[1].button!.SceneObject.ActiveSelf);
+
+        // A new player's board already holds a starting weapon.
+        var bought = BoardLevels(game).Append(1).Order().ToArray();
+        game.Tap(game.ScreenOf(row.button.Transform));
+        Assert.Equal(0, money.Value);
+        game.RunFor(1);
+        Assert.Equal(bought, BoardLevels(game));
+        // The next one costs a fifth more, and with nothing left the button is grey and a tap buys nothing.
+        Assert.Equal(ItemChain.SaturatingRound(price * 1.2f), chain.GetPrice(0));
+        Assert.False(row.button.interactable);
+        Assert.Equal(row.restrictedColor, row.priceText!.color);
+        game.Tap(game.ScreenOf(row.button.Transform));
+        // Past the greyed button, the purchase itself still refuses.
+        row.OnButtonClick();
+        game.RunFor(1);
+        Assert.Equal(0, money.Value);
+        Assert.Equal(bought, BoardLevels(game));
+        Assert.Equal(ViewState.Visible, view.Status);
+    }
+
+    [Fact]
+    public void The_popup_takes_the_presses_meant_for_the_panel_behind_it_until_it_is_closed()
+    {
+        using var game = Started();
+        OpenShop(game);
+        var view = Shop(game).view!;
+        var panel = game.ControlPanel().view!;
+        var clicks = 0;
+        panel.shopButton!.onClick += () => clicks++;
+        foreach (var behind in new[] { panel.shopButton.Transform, panel.generateButton!.Transform, MergeBoard.Instance!.cells[0].Transform })
+        {
+            var at = game.ScreenOf(behind);
+            var hit = PointerSystem.Current.HitTest(at, out _);
+            Assert.NotNull(hit);
+            Assert.True(hit!.Transform.IsChildOf(view.Transform), $"{hit.Name} took a press behind the shop");
+            game.Tap(at);
+        }
+        Assert.Equal(0, clicks);
+
+        game.Tap(game.ScreenOf(view.closeButton!.Transform));
+        game.RunFor(0.5);
+        Assert.Equal(ViewState.Hidden, view.Status);
+        game.Tap(game.ScreenOf(panel.shopButton.Transform));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Either_tab_opens_on_rows_in_view_and_the_tabs_switch_by_pointer()
+    {
+        using var game = Started();
+        var library = Settings.GetReference<WeaponLibrary>()!;
+        var weapons = library.GetWeapons(WeaponSetName.Default);
+        library.OpenWeapon(WeaponSetName.Default, weapons[6]);
+        OpenShop(game);
+        var shop = Shop(game);
+        var view = shop.view!;
+        // Progress 6 with an offset of 2 offers up to the fifth level, and that row is brought into the middle.
+        Assert.Equal(4, view.FocusedItemIndex);
+        Assert.Equal([false, false, false, false, false, true], view.weaponItems.Take(6).Select(r => r.locker!.ActiveSelf));
+        Assert.True(InView(game, view.scrollRect!, (RectTransform)view.weaponItems[4].Transform));
+        Assert.True(view.scrollRect!.content!.anchoredPosition.Y > 0);
+
+        game.Tap(game.ScreenOf(view.consumablesToggle!.Transform));
+        Assert.Equal(1, view.TabIndex);
+        Assert.All(view.weaponItems, r => Assert.False(r.SceneObject.ActiveSelf));
+        Assert.Equal(0, view.itemsContainer!.anchoredPosition.Y, 3);
+        game.Tap(game.ScreenOf(view.weaponsToggle!.Transform));
+        Assert.All(view.weaponItems, r => Assert.True(r.SceneObject.ActiveSelf));
+        Assert.True(InView(game, view.scrollRect, (RectTransform)view.weaponItems[0].Transform));
+
+        game.Tap(game.ScreenOf(view.closeButton!.Transform));
+        game.WaitUntil(() => view.Status == ViewState.Hidden, 2, "the shop to close");
+        shop.Show(1);
+        game.RunFor(0.5);
+        Assert.Equal(1, view.TabIndex);
+        Assert.True(view.consumablesToggle.isOn);
+        Assert.All(view.weaponItems, r => Assert.False(r.SceneObject.ActiveSelf));
+        Assert.Equal(0, view.itemsContainer.anchoredPosition.Y, 3);
+        Assert.All(view.consumablesItems, r => Assert.True(InView(game, view.scrollRect, (RectTransform)r.Transform)));
+    }
+
+    [Fact]
+    public void A_consumable_bought_pays_its_price_once_and_adds_one_to_the_stock()
+    {
+        using var game = Started();
+        var shopper = game.Run.World.FindAll<GameManagerShop>().Single();
+        var item = new ConsumableData { name = "TestAid", id = "test_aid", basePrice = 30, priceLevelRate = 1f, maxAmount = 5 };
+        var price = item.GetPrice(0, 1);
+        var money = game.Manager().money!;
+        money.Value = price + 1;
+        var count = item.count;
+        var changed = 0;
+        item.EventDataChanged += () => changed++;
+        shopper.BuyConsumable(item);
+        Assert.Equal((1L, count + 1, 1), (money.Value, item.count, changed));
+    }
+}
