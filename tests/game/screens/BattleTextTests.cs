@@ -77,4 +77,32 @@ public class BattleTextTests
         game.RunFor(1.2);
         Assert.Equal(clears, most <= 8 && view.Active.Count == 0);
     }
+
+    // Without a pop to come down from, the shake follows the first half at once; either way the number trembles
+    // evenly in the plane and settles at its end size.
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(1.5f, 4)]
+    public void The_shaking_preset_pops_trembles_evenly_and_settles_at_its_end_size(float scaleValue, int steps)
+    {
+        using var game = GameDriver.Start();
+        game.Step(2);
+        var label = new SceneObject("Number", new RectTransform()).AddComponent<Label>();
+        label.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var preset = new BattleTextScaleAndShake { scaleValue = scaleValue, scaleEndValue = 1.2f, scaleDuration = 0.2f, shakeDuration = 0.5f, shakeStrength = 0.5f };
+        var done = 0;
+        var sequence = preset.Show(label, () => done++);
+        Assert.Equal(steps, sequence.ChildCount);
+        Assert.Equal(0.7f, sequence.Duration, 4);
+        Assert.Equal(0f, label.Transform.LocalScale.X);
+        var settled = scaleValue == 1f ? 0.01f : 0.012f;
+        game.RunFor(0.35);
+        var s = label.Transform.LocalScale;
+        Assert.Equal(s.X, s.Y);
+        Assert.Equal(1f, s.Z);
+        game.RunFor(0.6);
+        Assert.Equal(1, done);
+        Assert.Equal(settled, label.Transform.LocalScale.X, 5);
+        Assert.Equal(0f, label.color.a, 3);
+    }
 }

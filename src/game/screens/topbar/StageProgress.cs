@@ -14,7 +14,7 @@ public sealed class StageProgress : Component
     public float edgeOffset = 10f;
     public Image? fillImage;
     public Transform? roomsContainer;
-    public SceneObject? stageRoomPointTemplate;
+    public StageRoomPoint? stageRoomPointTemplate;
 
     private readonly List<StageRoomPoint> _points = new();
     private float _distance;
@@ -33,7 +33,7 @@ public sealed class StageProgress : Component
         if (stageRoomPointTemplate is null || roomsContainer is null) return;
         for (var i = 0; i < n; i++)
         {
-            var point = SceneObject.Instantiate(stageRoomPointTemplate, roomsContainer).GetComponent<StageRoomPoint>()!;
+            var point = SceneObject.Instantiate(stageRoomPointTemplate, roomsContainer);
             _points.Add(point);
             if (point.Transform is RectTransform p) p.anchoredPosition = new Vector2(edgeOffset + _distance * _points.Count, 0);
             point.Init(roomIcons[i], openIcon, activeIcon);
