@@ -14,6 +14,9 @@ public sealed class CharacterMoney : Component
 {
     public const string MONEY_POOL = "money";
 
+    /// <summary>Where a coin could start; coins start at the body itself.</summary>
+    public Transform? coinSpawnPosition;
+
     private CharacterMaster? _characterMaster;
     private Camera? _camera;
 

@@ -22,6 +22,9 @@ public sealed class CharacterRewards : Component
     public Vector3 spawnOffset;
     public Vector3 dropOffset;
 
+    /// <summary>A designer's tween for the chest's move; the jump and bob are fixed.</summary>
+    public TweenSettings? moveTween;
+
     private CharacterMaster? _characterMaster;
 
     [Inject] private GameManager? _gameManager { get; set; }

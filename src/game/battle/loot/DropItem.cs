@@ -16,6 +16,9 @@ public sealed class DropItem : Component
     public const Ease THROW_EASE = Ease.InCirc;
     public const float BOUNCE_DURATION = 0.3f;
     public const float BOUNCE_HEIGHT = 0.3f;
+
+    /// <summary>A starting speed for the flight; flights start from rest instead.</summary>
+    public const float COLLECT_START_SPEED = 1f;
     public const float COLLECT_DONE_DISTANCE = 0.2f;
 
     private Transform? _collectTarget;

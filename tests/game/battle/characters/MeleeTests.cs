@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Battle;
+using Velmora.Game.Template;
 
 namespace Velmora.Game.Tests.Battle.Characters;
 
@@ -110,5 +111,28 @@ public sealed class MeleeTests
         enemy.CallEventAnimationEvent("Attack");
         rig.Run.Frames(20);
         Assert.Equal(1f, border.Transform.Position.X, 1e-5f);
+    }
+
+    [Fact]
+    public void AFailingStrikeIsReportedToAnalyticsAndEndsTheLoop()
+    {
+        using var rig = new CharacterRig();
+        LocalAnalytics.Initialize("test");
+        var (enemy, _) = MakeEnemy(rig);
+        var player = new SceneObject("Player").AddComponent<CharacterMaster>();
+        player.EventDamage += (_, _, _) => throw new InvalidOperationException("broken hit");
+        var clips = CharacterRig.Clips(enemy);
+
+        enemy.CallEventAttack(player.SceneObject);
+        enemy.CallEventAnimationEvent("Attack");
+        var report = Assert.Single(LocalAnalytics.Recent, e => e.Name == CharacterAttackAI.ERROR_EVENT);
+        var properties = report.Properties.ToDictionary(p => p.Key, p => (string?)p.Value);
+        Assert.Equal("CharacterAttack", properties["group"]);
+        Assert.Equal("Error while Character Attack", properties["message"]);
+        Assert.Contains("broken hit", properties["exception"], StringComparison.Ordinal);
+
+        rig.Run.Frames(60);
+        Assert.Equal(["attack"], clips);
+        Assert.False(enemy.GetComponent<CharacterAttackAI>()!.IsAttacking);
     }
 }

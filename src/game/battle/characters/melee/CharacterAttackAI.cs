@@ -5,6 +5,7 @@ using Velmora.Engine;
 using Velmora.Game.Audio;
 using Velmora.Game.Common;
 using Velmora.Game.Framework;
+using Velmora.Game.Template;
 
 namespace Velmora.Game.Battle;
 
@@ -16,6 +17,9 @@ public sealed class CharacterAttackAI : Component
 {
     public const float POSITION_CHANGE_VALUE = 0.1f;
     public const string BORDER_HIT_EFFECT = "border_attack";
+
+    /// <summary>The analytics event that reports a failed strike.</summary>
+    public const string ERROR_EVENT = "Error";
 
     private static readonly Vector3 s_borderPunch = new(-0.16f, 0f, 0f);
     private static readonly Vector3 s_borderEffectOffset = new(0.5f, 1f, 0f);
@@ -124,6 +128,12 @@ public sealed class CharacterAttackAI : Component
         catch (Exception e)
         {
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "[CharacterAttack] Error while Character Attack: {0}", e), this);
+            LocalAnalytics.LogEvent(ERROR_EVENT, new Dictionary<string, string>
+            {
+                ["group"] = "CharacterAttack",
+                ["message"] = "Error while Character Attack",
+                ["exception"] = e.ToString(),
+            });
         }
     }
 
