@@ -25,8 +25,8 @@ public sealed class LeadboardList : UIElement
     /// <summary>One leaderboard entry; the place shown is the row count minus <see cref="place"/>.</summary>
     public record struct Row(string name, string flag, int place);
 
-    public static float ACCEL_FACTOR = 1.0f;
-    public static float DECAY_FACTOR = 0.9f;
+    public const float ACCEL_FACTOR = 1.0f;
+    public const float DECAY_FACTOR = 0.9f;
 
     private const float STOP_SPEED = 0.1f;
     private const float SAMPLE_GAP = 0.01f;
