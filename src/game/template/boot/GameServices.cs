@@ -30,9 +30,12 @@ public static class GameServices
     public static readonly Action<Menu>[] Controllers =
     [
         m => m.Create<TransitionController>(),
+        m => m.Create<LobbyController>(),
         m => m.Create<Screens.InGameController>(),
         m => m.Create<GameOverController>(),
+        m => m.Create<TouchStickController>(),
         m => m.Create<PopupNotifyController>(),
+        m => m.Create<LeadboardController>(),
         m => m.Create<SettingsController>(),
         m => m.Create<RateUsController>(),
         m => m.Create<Screens.GameControlPanelController>(),
