@@ -156,4 +156,175 @@ public sealed class LoopDriverTests
         game.WaitUntil(() => battle.BattleInProgress, 3, "stage 3 to start");
         game.WaitUntil(() => heal.canUse && missile.canUse, 3, "both slots to be ready again");
     }
+
+    [Fact]
+    public void After_the_lessons_a_player_shops_arms_the_hero_in_the_arsenal_opens_a_chest_and_sets_and_rates_the_game()
+    {
+        using var game = ThroughTheLessons();
+        var battle = Find<BattleMaster>(game);
+        var hero = battle.PlayerCharacters[0];
+        var manager = Find<GameManager>(game);
+        var panel = Panel(game);
+        var chests = Find<GameManagerChests>(game);
+        Assert.True(SaveBoxLoader.Load(null).enableSounds);
+
+        // The shop: a weapon from its first tab lands on the board, a consumable from the second adds to the stock.
+        manager.money!.Value = 1_000_000;
+        var shop = Screen<ShopController>(game);
+        TapAt(game, panel.shopButton!.Transform);
+        game.WaitUntil(() => shop.view!.Status == ViewState.Visible, 2, "the shop to open");
+        game.Step();
+        var view = shop.view!;
+        var onBoard = MergeBoard.Instance!.cells.Count(c => c.item is not null);
+        var money = Money(game);
+        TapAt(game, view.weaponItems[0].button!.Transform);
+        Assert.True(Money(game) < money, "the weapon cost nothing");
+        game.RunFor(1);
+        Assert.Equal(onBoard + 1, MergeBoard.Instance!.cells.Count(c => c.item is not null));
+        TapAt(game, view.consumablesToggle!.Transform);
+        game.RunFor(0.3);
+        var aid = view.consumablesItems[0];
+        var stock = aid.consumableData!.Count;
+        money = Money(game);
+        TapAt(game, aid.button!.Transform);
+        Assert.Equal(stock + 1, aid.consumableData.Count);
+        Assert.True(Money(game) < money, "the consumable cost nothing");
+        TapAt(game, view.closeButton!.Transform);
+        game.WaitUntil(() => view.Status == ViewState.Hidden, 2, "the shop to close");
+
+        // The arsenal: the merge lesson opened a second weapon, and picking it arms the hero.
+        var arsenal = Screen<ArsenalController>(game);
+        var topBar = Screen<InGameController>(game).view!;
+        TapAt(game, topBar.arsenalButton!.Transform);
+        game.WaitUntil(() => arsenal.view!.Status == ViewState.Visible, 2, "the arsenal to open");
+        game.Step();
+        var carried = hero.activeWeaponData;
+        var other = arsenal.view!.arsenalItems.First(r => r.weaponData != carried && !r.locker!.ActiveSelf);
+        TapAt(game, other.Transform);
+        Assert.Same(other.weaponData, hero.activeWeaponData);
+        TapAt(game, arsenal.view.closeButton!.Transform);
+        game.WaitUntil(() => arsenal.view.Status == ViewState.Hidden, 2, "the arsenal to close");
+
+        // A chest, brought by stage 1: opened by its button and claimed once; the rewards arrive and the count falls.
+        Assert.True(chests.Count > 0, "stage 1 brought no chest");
+        var count = chests.Count;
+        game.WaitUntil(() => panel.chestButton!.IsInteractable, 5, "the chest button");
+        money = Money(game);
+        TapAt(game, panel.chestButton!.Transform);
+        var popup = Screen<RewardPackController>(game);
+        game.WaitUntil(() => popup.IsVisible, 3, "the chest popup");
+        game.RunFor(1);
+        Assert.NotEmpty(popup.view!.items);
+        TapAt(game, popup.view.button1!.Transform);
+        game.RunFor(1.5);
+        Assert.False(popup.IsVisible);
+        Assert.Equal(count - 1, chests.Count);
+        Assert.True(Money(game) > money, "the chest paid nothing");
+
+        // Settings from the gear: both switches are stored at once.
+        var settings = Screen<SettingsController>(game);
+        TapAt(game, topBar.settingsButton!.Transform);
+        game.RunFor(0.8);
+        var settingsView = settings.View!;
+        Assert.True(settingsView.SceneObject.ActiveSelf);
+        TapWidget(game, settingsView.toggleSounds!.Widget);
+        TapWidget(game, settingsView.toggleVibro!.Widget);
+        var stored = SaveBoxLoader.Load(null);
+        Assert.Equal((false, false, 2), (stored.enableSounds, stored.enableVibro, stored.stage));
+
+        // Rate us: four stars, then back to the settings.
+        TapWidget(game, settingsView.btnRateUs!.Widget);
+        game.RunFor(0.8);
+        var rate = Screen<RateUsController>(game).View!;
+        Assert.True(rate.SceneObject.ActiveSelf);
+        TapWidget(game, rate.Stars[3].Widget);
+        TapWidget(game, rate.btnRate!.Widget);
+        game.RunFor(2.5);
+        Assert.Single(game.Run.Log.History, e => e.Message.Contains("Set rating 4", StringComparison.Ordinal));
+        Assert.False(rate.SceneObject.ActiveSelf);
+        Assert.True(settingsView.SceneObject.ActiveSelf);
+        TapWidget(game, settingsView.btnClose!.Widget);
+        game.RunFor(0.8);
+        Assert.False(settingsView.SceneObject.ActiveSelf);
+    }
+
+    private static void Key(GameDriver game, string key, char text = '\0')
+    {
+        game.PressKey(key, text);
+        game.Step();
+        game.ReleaseKey(key);
+        game.Step();
+    }
+
+    /// <summary>Opens the console, moves its selection to the command by the arrow keys and runs it with Return.</summary>
+    private static void RunByKeys(GameDriver game, DebugConsole console, string path, params (int Field, string Text)[] values)
+    {
+        if (!console.IsOpen) Key(game, DebugConsole.TOGGLE_KEY);
+        Assert.True(console.IsOpen);
+        var index = console.Commands.ToList().FindIndex(c => c.Path == path);
+        Assert.True(index >= 0, path + " is not in the console");
+        while (console.SelectedIndex < index) Key(game, "Down");
+        while (console.SelectedIndex > index) Key(game, "Up");
+        foreach (var (field, text) in values)
+        {
+            while (console.FieldIndex != field) Key(game, "Tab");
+            while (console.EditText.Length > 0) Key(game, "Backspace");
+            foreach (var c in text) Key(game, c.ToString(), c);
+            Key(game, "Return");
+        }
+        Key(game, "Return");
+    }
+
+    [Fact]
+    public void In_a_debug_build_the_console_runs_the_five_cheats_by_keys_and_the_debug_keys_act()
+    {
+        using var game = GameDriver.Start();
+        var battle = Find<BattleMaster>(game);
+        var manager = Find<GameManager>(game);
+        var chests = Find<GameManagerChests>(game);
+        game.WaitUntil(() => battle.PlayerCharacters.Count > 0 && battle.BattleInProgress, 10, "stage 1 to start by itself");
+        var hero = battle.PlayerCharacters[0];
+        var console = DebugConsole.Current;
+        Assert.Equal(
+            ["Cheats/AdDebugger", "Cheats/ChestCheat", "Cheats/MoneyCheat", "Cheats/StageCheat", "Cheats/WeaponCheat"],
+            console.Commands.Select(c => c.Path).Where(p => p.StartsWith("Cheats/", StringComparison.Ordinal)));
+
+        // W wins the stage being fought, at once.
+        Key(game, "W");
+        game.Step();
+        Assert.Equal(2, battle.Stage);
+        game.WaitUntil(() => battle.BattleState == BattleState.Idle, 10, "the idle battle");
+
+        // Space adds a chest; B shows the hero's energy bubble; F held flips the stage border.
+        var count = chests.Count;
+        Key(game, "Space", ' ');
+        Assert.Equal(count + 1, chests.Count);
+        game.WaitUntil(() => hero.energy >= hero.GetComponent<CharacterEnergy>()!.MaxEnergy, 20, "the energy to fill");
+        Key(game, "B");
+        game.WaitUntil(() => Screen<BubbleTextController>(game).IsVisible(), 1.5, "the energy bubble");
+        var border = Find<StageBorder>(game);
+        var shown = border.isActive;
+        Key(game, "F");
+        game.WaitUntil(() => border.isActive != shown, 3, "F to flip the stage border");
+
+        // The five cheats, each run from the console by keys.
+        RunByKeys(game, console, "Cheats/AdDebugger");
+        var money = Money(game);
+        RunByKeys(game, console, "Cheats/MoneyCheat");
+        Assert.Equal(money + 9999999999, Money(game));
+        var added = 0;
+        manager.EventAddChest += () => added++;
+        RunByKeys(game, console, "Cheats/ChestCheat", (0, "2"));
+        Assert.Equal(2, added);
+        RunByKeys(game, console, "Cheats/WeaponCheat", (0, "3"));
+        Assert.Equal(2, Settings.GetReference<WeaponLibrary>()!.GetLastWeaponLevel(WeaponSetName.Default));
+        RunByKeys(game, console, "Cheats/StageCheat", (0, "4"));
+        Assert.Equal(4, battle.Stage);
+        Assert.Equal(4, SaveBoxLoader.Load(null).stage);
+        Key(game, DebugConsole.TOGGLE_KEY);
+        Assert.False(console.IsOpen);
+        // A cheat's keys were the console's own: none of them reached the game.
+        Assert.Equal(count + 1 + 2, chests.Count);
+        Assert.False(hero.isDead);
+    }
 }
