@@ -23,6 +23,7 @@ public sealed class GameManagerTutorialMerge : Component
     private const float MERGE_HINT_DELAY = 0.3f;
     // A dropped item may still be merging in its animation; the board is read again once that has surely ended.
     private const float DROP_SETTLE_DELAY = 0.6f;
+    private const float LANDING_TIMEOUT = 2f;
     private static readonly Vector2 s_buyHandOffset = new(0f, 0.2f);
 
     public int fontSize = 70;
@@ -96,6 +97,13 @@ public sealed class GameManagerTutorialMerge : Component
         Bubble?.Hide(false);
         LockViews(null);
         yield return new WaitForSeconds(MERGE_HINT_DELAY);
+        // The bought item may still be flying to its cell, where a drop onto it would merge nothing.
+        var waited = 0f;
+        while (waited < LANDING_TIMEOUT && Board is { } board && MergePairs.AnyItemInFlight(board))
+        {
+            waited += Time.deltaTime;
+            yield return null;
+        }
         NextStep();
     }
 

@@ -40,4 +40,14 @@ public static class MergePairs
             if (cell.item is null) return true;
         return false;
     }
+
+    /// <summary>True while an item has not yet come to rest on its cell, as a bought one flying in.</summary>
+    public static bool AnyItemInFlight(MergeBoard board)
+    {
+        foreach (var cell in board.cells)
+            if (cell.item is { } item && item.Transform.LocalPosition.LengthSquared() > RESTING_DISTANCE * RESTING_DISTANCE) return true;
+        return false;
+    }
+
+    private const float RESTING_DISTANCE = 0.01f;
 }

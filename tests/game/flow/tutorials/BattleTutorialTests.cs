@@ -11,8 +11,8 @@ public sealed class BattleTutorialTests
         using var t = TutorialGame.AtStage(1);
         var lesson = t.BattleLesson;
         t.StartStage();
-        t.Game.ControlPanel().LockShootButton(true);
-        t.Battle.CallEventRoomCompleted();
+        // The first room of the stage is fought hands off.
+        t.Game.WaitUntil(() => t.Battle.Room >= 1, 40, "the first room to be cleared");
 
         // The hint waits for its delay, then the hand and the bubble stand at the attack button.
         t.Game.RunFor(0.5);
@@ -23,10 +23,11 @@ public sealed class BattleTutorialTests
         Assert.True(t.Bubble.IsVisible());
         Assert.Equal(GameManagerTutorialBattle.HINT_TEXT, t.Bubble.View!.bubbleText!.text);
 
+        // Held down, the press counts once an enemy of the next room is in reach and the button wakes.
         var attack = t.Game.ScreenOf(t.Panel.shootButton!.Transform);
         t.Game.Press(attack.X, attack.Y);
+        t.Game.WaitUntil(() => lesson.Step == BattleTutorialStep.WaitingForEmptyEnergy, 20, "the press on the woken attack button");
         t.Game.RunFor(0.5);
-        Assert.Equal(BattleTutorialStep.WaitingForEmptyEnergy, lesson.Step);
         Assert.False(t.Pointer.HandVisible);
         Assert.False(t.Bubble.IsVisible());
 

@@ -13,7 +13,7 @@ public sealed class DebugCommandTests
     public void TheConsoleListsTheFiveCheatsAndEachRuns()
     {
         using var game = GameDriver.Start();
-        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 5, "the idle battle");
+        game.WaitUntil(() => game.Battle().PlayerCharacters.Count > 0, 10, "the hero to load");
         var console = DebugConsole.Current;
         Assert.Equal(
             ["Cheats/AdDebugger", "Cheats/ChestCheat", "Cheats/MoneyCheat", "Cheats/StageCheat", "Cheats/WeaponCheat"],

@@ -10,7 +10,7 @@ using Velmora.Game.Template;
 namespace Velmora.Game.Tests.Flow.Tutorials;
 
 /// <summary>
-/// The shipped game at a stored stage, idle, with a stand-in player 0; reaches the two lessons, the pointer and
+/// The shipped game at a stored stage with its own hero: stage 1 already fighting, a later one idle; reaches the two lessons, the pointer and
 /// the board, and lays out the board as a test needs it.
 /// </summary>
 internal sealed class TutorialGame : IDisposable
@@ -24,11 +24,11 @@ internal sealed class TutorialGame : IDisposable
             Game.Restart();
         }
         Battle = Game.Battle();
-        Game.WaitUntil(() => Battle.BattleState == BattleState.Idle, 5, "the idle battle");
+        // A fresh start fights stage 1 by itself as soon as the hero has loaded; a later stage waits idle.
+        if (stage == 1) Game.WaitUntil(() => Battle.PlayerCharacters.Count > 0 && Battle.BattleState == BattleState.Battle, 10, "stage 1 to start by itself");
+        else Game.WaitUntil(() => Battle.PlayerCharacters.Count > 0 && Battle.BattleState == BattleState.Idle, 10, "the idle battle and the hero");
         Game.WaitUntil(() => !Game.Curtain().Active, 5, "the curtain to lift");
-        Player = new SceneObject("Player").AddComponent<CharacterMaster>();
-        Player.activeWeaponData = Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[0];
-        Battle.AddCharacter(Player);
+        Player = Battle.PlayerCharacters[0];
     }
 
     public GameDriver Game { get; }
@@ -71,16 +71,19 @@ internal sealed class TutorialGame : IDisposable
         Game.Manager().CallEventMoneyChange(money - Game.Money());
     }
 
-    /// <summary>Presses the battle button by pointer.</summary>
+    /// <summary>Presses the battle button by pointer; stage 1 of a fresh start is already being fought.</summary>
     public void StartStage()
     {
-        Game.WaitUntil(() => BattleButtonUp, 5, "the battle button");
-        Game.Tap(Game.ScreenOf(Panel.battleButton!.Transform));
-        Game.Step(2);
+        if (Battle.BattleState != BattleState.Battle)
+        {
+            Game.WaitUntil(() => BattleButtonUp, 5, "the battle button");
+            Game.Tap(Game.ScreenOf(Panel.battleButton!.Transform));
+            Game.Step(2);
+        }
         Assert.Equal(BattleState.Battle, Battle.BattleState);
     }
 
-    /// <summary>Starts the stage by pointer and wins it at once.</summary>
+    /// <summary>Starts the stage (by pointer when it waits) and wins it at once.</summary>
     public void WinStage()
     {
         StartStage();
