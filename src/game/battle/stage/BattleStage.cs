@@ -87,10 +87,11 @@ public sealed class BattleStage : Component
 
     public void OnBattleButtonClick()
     {
-        if (_battleMaster is null) return;
-        // Every step of a stage reports and steers player 0, so a press before the player has loaded is held
-        // until it has, and the stage starts then; repeated presses meanwhile start it once.
-        if (_battleMaster.PlayerCharacters.Count == 0)
+        // A press that lands while a stage runs (a double tap, a press held over the stage's own start) starts nothing.
+        if (_battleMaster is null || _battleMaster.BattleState == BattleState.Battle) return;
+        // Every step of a stage reports and steers player 0, so a press before the player stands armed is held
+        // until it does, and the stage starts then; repeated presses meanwhile start it once.
+        if (!PlayerArmed(_battleMaster))
         {
             if (StartPending) return;
             StartPending = true;
@@ -181,7 +182,8 @@ public sealed class BattleStage : Component
         yield return new WaitForEndOfFrame();
         if (_battleMaster is null) yield break;
         // The first stage starts by itself once there is someone to fight it; until then the game waits idle.
-        if (_battleMaster.Stage == 1 && _battleMaster.PlayerCharacters.Count > 0)
+        if (_battleMaster.BattleState == BattleState.Battle) yield break;
+        if (_battleMaster.Stage == 1 && PlayerArmed(_battleMaster))
         {
             OnBattleButtonClick();
             yield break;
@@ -195,10 +197,14 @@ public sealed class BattleStage : Component
     private IEnumerator StartWhenPlayerArrives()
     {
         var battle = _battleMaster!;
-        yield return new WaitUntil(() => battle.PlayerCharacters.Count > 0);
+        // The first stage may start by itself meanwhile; the held press then finds it running and starts nothing.
+        yield return new WaitUntil(() => PlayerArmed(battle));
         StartPending = false;
         OnBattleButtonClick();
     }
+
+    private static bool PlayerArmed(BattleMaster battle) =>
+        battle.PlayerCharacters.Count > 0 && battle.PlayerCharacters[0].activeWeaponData is not null;
 
     private static T? FindFirst<T>() where T : Component
     {
