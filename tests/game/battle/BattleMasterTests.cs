@@ -8,22 +8,16 @@ namespace Velmora.Game.Tests.Battle;
 
 public sealed class BattleMasterTests
 {
-    /// <summary>Gives the battle a player 0 holding the third weapon of the shipped set.</summary>
-    private static void ArmPlayer(GameDriver game)
-    {
-        var battle = game.Battle();
-        var player = new SceneObject("Player").AddComponent<CharacterMaster>();
-        player.activeWeaponData = Velmora.Game.Common.Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[2];
-        battle.AddCharacter(player);
-    }
+    /// <summary>Hands the hero, player 0, the third weapon of the shipped set.</summary>
+    private static void ArmPlayer(GameDriver game) =>
+        game.Hero().CallEventChangeWeapon(Velmora.Game.Common.Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[2]);
 
     [Theory]
     [InlineData(3, 3, 4, 4)]
     [InlineData(8, 7, 8, 8)]
     public void CompletingAStageAdvancesTheNumbersButNotPastTheLast(int stage, int display, int nextStage, int nextDisplay)
     {
-        using var game = GameDriver.Start();
-        game.Step(3);
+        using var game = FlowGame.StartAtStage(2);
         ArmPlayer(game);
         var battle = game.Battle();
         battle.SetStage(stage, display);
@@ -42,11 +36,10 @@ public sealed class BattleMasterTests
     [Fact]
     public void AWonStageIsStoredAndTheBattleGoesIdle()
     {
+        // A fresh game fights stage 1 by itself; it is won mid-fight, as the debug key wins it.
         using var game = GameDriver.Start();
-        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
-        ArmPlayer(game);
         var battle = game.Battle();
-        battle.CallEventChangeBattleState(BattleState.Battle);
+        game.WaitUntil(() => battle.BattleState == BattleState.Battle, 5, "stage 1 to start");
 
         battle.CallEventStageCompleted();
         Assert.Equal(BattleState.Idle, battle.BattleState);
@@ -59,11 +52,10 @@ public sealed class BattleMasterTests
     [Fact]
     public void APauseMidBattleIsReportedAsCompletedAtEveryLaterStart()
     {
+        // Paused in the frame the fresh game starts stage 1 by itself, so the wall clock has moved only by the advance.
         using var game = GameDriver.Start();
-        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
+        game.WaitUntil(() => game.Battle().BattleState == BattleState.Battle, 5, "stage 1 to start");
         ArmPlayer(game);
-        game.Battle().CallEventChangeBattleState(BattleState.Battle);
-        game.Battle().CallEventStartStage();
         game.Clock.Advance(TimeSpan.FromSeconds(42));
         game.Pause();
         Assert.Equal("42", Prefs.GetString("stage_progress"));

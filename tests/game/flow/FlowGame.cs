@@ -30,6 +30,26 @@ internal static class FlowGame
         return PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!;
     }
 
+    /// <summary>
+    /// A game reopened at a stored stage. A fresh game fights stage 1 by itself, so a test that needs the merge
+    /// panel between battles from the first frames starts at stage 2, as a player who has won stage 1 would.
+    /// </summary>
+    public static GameDriver StartAtStage(int stage, string? folder = null)
+    {
+        var game = GameDriver.Start(folder);
+        game.StoreStage(stage);
+        game.Restart();
+        return game;
+    }
+
+    /// <summary>The shipped hero, player 0, once it has loaded and holds its weapon.</summary>
+    public static CharacterMaster Hero(this GameDriver game)
+    {
+        var battle = game.Battle();
+        game.WaitUntil(() => battle.PlayerCharacters is [{ activeWeaponData: not null }, ..], 5, "the hero to stand armed");
+        return battle.PlayerCharacters[0];
+    }
+
     /// <summary>Stores the stage the next start begins at, as a won stage would.</summary>
     public static void StoreStage(this GameDriver game, int stage)
     {

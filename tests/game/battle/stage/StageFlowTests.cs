@@ -92,7 +92,8 @@ public sealed class StageFlowTests
     public void AStoredStageOutsideTheListIsClampedAndTheGameStarts(int stored, int loaded)
     {
         using var stage = StageGame.AtStage(stored);
-        Assert.Equal(BattleState.Idle, stage.Battle.BattleState);
+        // Stage 1 is fought by itself at the start; any later one waits for the battle button.
+        Assert.Equal(loaded == 1 ? BattleState.Battle : BattleState.Idle, stage.Battle.BattleState);
         Assert.Equal(loaded, stage.Battle.Stage);
     }
 }

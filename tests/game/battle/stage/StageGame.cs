@@ -1,15 +1,15 @@
 using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
-using Velmora.Game.Common;
 using Velmora.Game.Template;
 using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Battle.Stage;
 
 /// <summary>
-/// The shipped game started idle at a stored stage, with a stand-in player 0 whose arrivals the test answers,
-/// and a count of every battle event raised.
+/// The shipped game started at a stored stage with the shipped hero as player 0, and a count of every battle
+/// event raised. From stage 2 on it waits idle with the battle button up; a stage clamped to 1 starts by itself.
+/// The test may answer the hero's arrivals before its own walk ends.
 /// </summary>
 internal sealed class StageGame : IDisposable
 {
@@ -17,16 +17,15 @@ internal sealed class StageGame : IDisposable
 
     private StageGame(int stage)
     {
-        Game = GameDriver.Start();
-        Game.StoreStage(stage);
-        Game.Restart();
+        Game = FlowGame.StartAtStage(stage);
         Battle = Game.Battle();
-        Game.WaitUntil(() => Battle.BattleState == BattleState.Idle, 5, "the idle battle");
+        Game.WaitUntil(() => Battle.BattleState != BattleState.None, 5, "the battle to settle");
+        Player = Game.Hero();
         Game.WaitUntil(() => !Game.Curtain().Active, 5, "the curtain to lift");
-        Game.WaitUntil(() => Game.ScreenOf(BattleButton).Y < Game.Run.Screen.Height - 50, 5, "the battle button to come up");
-        Player = new SceneObject("Player").AddComponent<CharacterMaster>();
-        Player.activeWeaponData = Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default)[0];
-        Battle.AddCharacter(Player);
+        if (Battle.BattleState == BattleState.Idle)
+        {
+            Game.WaitUntil(() => Game.ScreenOf(BattleButton).Y < Game.Run.Screen.Height - 50, 5, "the battle button to come up");
+        }
         Battle.EventStartRoom += () => Count("StartRoom");
         Battle.EventStartBattle += () => Count("StartBattle");
         Battle.EventStageCompleted += () => Count("StageCompleted");
