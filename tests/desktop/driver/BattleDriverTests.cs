@@ -60,7 +60,10 @@ public sealed class BattleDriverTests
     {
         using var game = GameDriver.Start();
         var battle = Find<BattleMaster>(game);
-        game.WaitUntil(() => battle.BattleState == BattleState.Idle, 60, "stage 1 won and the idle battle");
+        game.WaitUntil(() => battle.Stage == 2 && battle.BattleState == BattleState.Idle, 60, "stage 1 won and the idle battle");
+        // The board takes drags once the merge panel has faded back in over the battle.
+        var panel = PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!.view!;
+        game.WaitUntil(() => panel.mergeModePanel!.alpha > 0.99f, 10, "the merge panel back");
         var hero = battle.PlayerCharacters[0];
         var oldModel = hero.weaponModel;
         var library = Settings.GetReference<WeaponLibrary>()!;

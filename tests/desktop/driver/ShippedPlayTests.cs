@@ -43,6 +43,18 @@ public sealed class ShippedPlayTests
         throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
     }
 
+    /// <summary>
+    /// The game of a player who has won the first two stages: a fresh game fights stage 1 by itself and teaches
+    /// buying and merging before stage 2, and this road starts after both, with the board as a first start leaves it.
+    /// </summary>
+    private static GameDriver StartPastTheLesson()
+    {
+        var game = GameDriver.Start();
+        StoreStage(game, 3);
+        game.Restart();
+        return game;
+    }
+
     /// <summary>Waits for the curtain to lift and the merge panel's buttons to stand still in their places.</summary>
     private static void Started(GameDriver game)
     {
@@ -70,10 +82,17 @@ public sealed class ShippedPlayTests
 
     private static string IncomeText(GameDriver game) => Panel(game).mpsText!.text;
 
+    /// <summary>Waits for the income to pay the buy button's present price.</summary>
+    private static void AffordNext(GameDriver game, double seconds)
+    {
+        var buy = Find<GenerateButton>(game);
+        game.WaitUntil(() => Money(game) >= buy.CurrentPrice, seconds, "the income to pay for another weapon");
+    }
+
     [Fact]
     public void A_player_buys_merges_swaps_sells_gets_a_hint_and_comes_back_to_the_same_board_and_an_offline_reward()
     {
-        using var game = GameDriver.Start();
+        using var game = StartPastTheLesson();
         Started(game);
         Assert.Equal("weapon1," + string.Join(",", Enumerable.Repeat("-", 19)), Layout(game));
         var income = IncomeText(game);
@@ -86,6 +105,9 @@ public sealed class ShippedPlayTests
         AssertSettled(game, 1);
         game.RunFor(1);
         AssertSettled(game, 1);
+        AffordNext(game, 60);
+        Buy(game);
+        Assert.Equal("weapon1", At(game, 2));
 
         // Merge two equal items by drag: the income rises with the better weapon.
         game.Drag(ItemPoint(game, 1), ItemPoint(game, 0));
@@ -95,16 +117,19 @@ public sealed class ShippedPlayTests
         AssertSettled(game, 0);
         Assert.NotEqual(income, IncomeText(game));
 
-        // Income pays for the next purchase; swap the two different items by drag.
-        game.WaitUntil(() => Money(game) >= 200, 60, "the income to pay for another weapon");
-        Buy(game);
-        Assert.Equal("weapon1", At(game, 1));
-        game.Drag(ItemPoint(game, 1), ItemPoint(game, 0));
+        // The first weapon 2 is a new weapon: its popup covers the board until its OK is tapped.
+        var popup = PyxEngine.Get<Menu>()!.GetController<UnlockWeaponController>()!.view!;
+        game.WaitUntil(() => popup.Status == ViewState.Visible, 3, "the new-weapon popup");
+        game.Tap(game.ScreenOf(popup.button1!.Transform));
+        game.WaitUntil(() => popup.Status == ViewState.Hidden, 3, "the new-weapon popup to close");
+
+        // Swap the two different items by drag.
+        game.Drag(ItemPoint(game, 2), ItemPoint(game, 0));
         game.RunFor(1);
         Assert.Equal("weapon1", At(game, 0));
-        Assert.Equal("weapon2", At(game, 1));
+        Assert.Equal("weapon2", At(game, 2));
         AssertSettled(game, 0);
-        AssertSettled(game, 1);
+        AssertSettled(game, 2);
 
         // Pressing Sell only tells how to sell; dragging an item onto it sells it, paying after its return.
         var sell = Panel(game).destroyButton!.Transform;
@@ -114,11 +139,11 @@ public sealed class ShippedPlayTests
         Assert.Equal("-", At(game, 0));
         Assert.True(Money(game) >= money + 50, "a sale pays half the price");
 
-        // Two equal items: after the hint interval, the hint draws attention to them.
-        game.WaitUntil(() => Money(game) >= 400, 120, "the income to pay for two more weapons");
+        // Two equal items: the buy now offers the weapon opened last, and after the hint interval the hint draws
+        // attention to the pair.
+        AffordNext(game, 120);
         Buy(game);
-        Buy(game);
-        Assert.Equal("weapon1,weapon2,weapon1", string.Join(",", Layout(game).Split(',')[..3]));
+        Assert.Equal("weapon2,-,weapon2", string.Join(",", Layout(game).Split(',')[..3]));
         Assert.DoesNotContain(Find<MergeMaster>(game).canAcceptScripts, r => r is MergeMasterSwapPush);
         var highlighted = new List<Item>();
         foreach (var cell in Board.cells)
@@ -137,8 +162,7 @@ public sealed class ShippedPlayTests
         Assert.Equal(board, Layout(game));
         Assert.False(Find<DialogView>(game).SceneObject.ActiveInHierarchy && Find<DialogView>(game).Status == ViewState.Visible);
 
-        // Past the first stage and back after two hours: the offline reward is offered and claiming it pays.
-        StoreStage(game, 2);
+        // Back after two hours: past the first stage, the offline reward is offered and claiming it pays.
         game.Quit();
         game.Clock.Advance(TimeSpan.FromHours(2));
         game.Restart();
@@ -154,33 +178,30 @@ public sealed class ShippedPlayTests
     [Fact]
     public void Closing_the_game_mid_battle_keeps_the_whole_board()
     {
-        using var game = GameDriver.Start();
+        using var game = StartPastTheLesson();
         Started(game);
         Buy(game);
         var board = Layout(game);
         Assert.Equal("weapon1", At(game, 1));
 
+        // BATTLE starts the stored stage; the board hides with the merge panel while the hero fights.
         var battle = Find<BattleMaster>(game);
         game.Tap(game.ScreenOf(Panel(game).battleButton!.Transform));
-        game.WaitUntil(() => battle.BattleState == BattleState.Battle || battle.GetComponent<BattleStage>()!.StartPending, 5, "the battle button to take the press");
-        // A press waits for the player character to load. A scene without one yet gets the panels switched as the
-        // stage switches them when the battle begins, which is all of the battle this test needs.
-        game.RunFor(3);
-        if (battle.BattleState != BattleState.Battle && battle.PlayerCharacters.Count == 0)
-        {
-            var controls = PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!;
-            controls.ShowBattlePanel(true, false).ShowMergePanel(false, false);
-        }
-        game.RunFor(1);
+        game.WaitUntil(() => battle.BattleState == BattleState.Battle, 2, "the battle button to start the stage");
+        Assert.Equal(3, battle.Stage);
+        game.WaitUntil(() => battle.Enemies.Count > 0, 15, "the first enemy of the stage");
+        game.RunFor(2);
+        Assert.Equal(BattleState.Battle, battle.BattleState);
         Assert.False(Board.View!.IsVisible);
-        game.RunFor(1);
+        Assert.All(Board.cells, cell => Assert.True(cell.SceneObject.ActiveInHierarchy, "a cell went inactive in the battle"));
 
+        // Closed mid-fight and opened again: every item is back.
         game.Restart();
         Started(game);
         Assert.Equal(board, Layout(game));
     }
 
-    /// <summary>Stores the stage the next start begins at, as won stages would; the battle is not this test's road.</summary>
+    /// <summary>Stores the stage the next start begins at, as won stages would.</summary>
     private static void StoreStage(GameDriver game, int stage)
     {
         game.Run.MakeCurrent();

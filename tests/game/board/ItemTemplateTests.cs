@@ -19,7 +19,8 @@ public sealed class ItemTemplateTests
 
     private static GameDriver Started()
     {
-        var game = GameDriver.Start();
+        // Between battles, where the board stays in view.
+        var game = Velmora.Game.Tests.Flow.FlowGame.StartAtStage(2);
         game.RunFor(4);
         return game;
     }
@@ -63,13 +64,14 @@ public sealed class ItemTemplateTests
         Assert.Equal(before + 1, Roots(game));
         Assert.True(burst.particleCount > 0);
 
-        // Drawn by the canvas, after the merged item's picture, not by the world pass beneath the board panel.
+        // Drawn by the canvas, after the merged item's picture, not by the world pass beneath the board panel,
+        // where the battle's own particles are drawn.
         var list = game.Run.Drawing.List;
         var picture = Board.cells[0].item!.image!.sprite!.Texture.Id;
         var textures = list.QuadTextures();
         var lastPicture = textures.LastIndexOf(picture);
-        var firstDot = textures.IndexOf(SoftTextures.Dot.Id);
-        Assert.True(lastPicture >= 0 && firstDot > lastPicture, $"sparks at quad {firstDot}, picture at {lastPicture}");
+        var sparksAfter = textures.Skip(lastPicture + 1).Count(t => t == SoftTextures.Dot.Id);
+        Assert.True(lastPicture >= 0 && sparksAfter >= burst.particleCount, $"{sparksAfter} of {burst.particleCount} sparks after the picture at quad {lastPicture}");
 
         game.RunFor(2);
         Assert.Equal(2, Board.cells[0].item!.level);

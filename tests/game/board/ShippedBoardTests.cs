@@ -19,7 +19,8 @@ public sealed class ShippedBoardTests
     [Fact]
     public void The_board_is_five_by_four_with_the_first_weapon_and_a_dragged_item_is_there_after_a_restart()
     {
-        using var game = GameDriver.Start();
+        // Between battles, where the board stays in view.
+        using var game = Velmora.Game.Tests.Flow.FlowGame.StartAtStage(2);
         game.RunFor(1);
         Prepare(game);
         Assert.Equal(20, Board.cells.Length);

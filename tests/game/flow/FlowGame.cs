@@ -31,19 +31,37 @@ internal static class FlowGame
     }
 
     /// <summary>
+    /// A game reopened at a stored stage. A fresh game fights stage 1 by itself, so a test that needs the merge
+    /// panel between battles from the first frames starts at stage 2, as a player who has won stage 1 would.
+    /// </summary>
+    public static GameDriver StartAtStage(int stage, string? folder = null)
+    {
+        var game = GameDriver.Start(folder);
+        game.StoreStage(stage);
+        game.Restart();
+        return game;
+    }
+
+    /// <summary>
     /// The shipped game started on a save past the first stage, whose start fights by itself: the battle idle, the
     /// start curtain gone and the start views under way, so the screens are free to use.
     /// </summary>
     public static GameDriver StartIdle(string? folder = null, int stage = 2)
     {
-        var game = GameDriver.Start(folder);
-        game.StoreStage(stage);
-        game.Restart();
+        var game = StartAtStage(stage, folder);
         game.WaitUntil(
             () => game.Battle().BattleState == BattleState.Idle && !game.Curtain().SceneObject.ActiveSelf && game.Manager().currentStartViewIndex >= 1,
             5,
             "the idle game with the start curtain lifted");
         return game;
+    }
+
+    /// <summary>The shipped hero, player 0, once it has loaded and holds its weapon.</summary>
+    public static CharacterMaster Hero(this GameDriver game)
+    {
+        var battle = game.Battle();
+        game.WaitUntil(() => battle.PlayerCharacters is [{ activeWeaponData: not null }, ..], 5, "the hero to stand armed");
+        return battle.PlayerCharacters[0];
     }
 
     /// <summary>Stores the stage the next start begins at, as a won stage would.</summary>

@@ -37,8 +37,9 @@ public sealed class MoneyTests
     [Fact]
     public void TheFirstWeaponEarnsOnTopOfTheBaseAndIsPaidEachInterval()
     {
-        // A first start gives one weapon of level 1: the base 1 plus 5 for it.
-        using var game = GameDriver.Start();
+        // A first start gives one weapon of level 1: the base 1 plus 5 for it. Paid between battles, where no
+        // coin of a fight joins the income.
+        using var game = FlowGame.StartAtStage(2);
         game.Step(2);
         Assert.Equal(6, game.Manager().moneyPerSeconds);
         var start = game.Money();

@@ -15,7 +15,8 @@ public sealed class StartSequenceTests
         Assert.True(game.Curtain().Active);
         Assert.Equal(1f, game.Curtain().Alpha);
 
-        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle, 2, "the idle battle");
+        // A fresh game goes straight into stage 1 once the road stands, still behind the curtain.
+        game.WaitUntil(() => game.Battle().BattleState == BattleState.Battle, 2, "stage 1 to start");
         Assert.True(game.Curtain().Active);
         game.WaitUntil(() => !game.Curtain().Active, 3, "the curtain to lift");
 

@@ -88,7 +88,8 @@ public sealed class BattleStage : Component
 
     public void OnBattleButtonClick()
     {
-        if (_battleMaster is null) return;
+        // A press that lands while a stage runs (a double tap, a press held over the stage's own start) starts nothing.
+        if (_battleMaster is null || _battleMaster.BattleState == BattleState.Battle) return;
         // Every step of a stage reports and steers player 0 and its weapon, and the game start decides the first
         // stage, so a press before then is held; repeated presses meanwhile start at most one stage.
         if (!_gameStarted || !PlayerArmed(_battleMaster))

@@ -18,7 +18,8 @@ public sealed class ConsumableSlotTests
     [Fact]
     public void SlotsShowTheirStockWhichSurvivesARestart()
     {
-        using var game = GameDriver.Start();
+        // Between battles, so the merge panel's slots stay the ones shown while the stock changes.
+        using var game = FlowGame.StartAtStage(2);
         var heal = ShownSlot(game, HEAL);
         Assert.NotNull(ShownSlot(game, MISSILE));
         Assert.Equal("2", Badge(heal));
@@ -34,7 +35,7 @@ public sealed class ConsumableSlotTests
     [Fact]
     public void BetweenBattlesATapOpensTheShopOnItsConsumablesTabAndUsesNothing()
     {
-        using var stage = StageGame.AtStage(1);
+        using var stage = StageGame.AtStage(2);
         var game = stage.Game;
         var slot = ShownSlot(game, HEAL);
         slot.consumableData!.Count = 0;
@@ -63,18 +64,16 @@ public sealed class ConsumableSlotTests
     [Fact]
     public void AHealRaisesHealthSpendsOneAndItsCooldownOutlivesARestart()
     {
-        using var stage = StageGame.AtStage(1);
+        using var stage = StageGame.AtStage(2);
         var game = stage.Game;
         var player = stage.Player;
-        player.data = stage.Battle.battleData!.players[0];
-        player.SceneObject.AddComponent<CharacterHealth>();
         stage.PressBattle();
         var slot = ShownSlot(game, HEAL);
         player.maxHealth = 1000;
         player.health = 10;
         var data = slot.consumableData!;
         var level = Settings.GetReference<WeaponLibrary>()!.lastMainWeaponLevel;
-        var expected = ConsumableHeal.HealAmount(player.data.baseHealth + player.data.healthPerLevel * level, data.GetValue(level));
+        var expected = ConsumableHeal.HealAmount(player.data!.baseHealth + player.data.healthPerLevel * level, data.GetValue(level));
         Assert.True(expected > 0);
 
         game.Tap(game.ScreenOf(slot.Transform));
@@ -104,7 +103,7 @@ public sealed class ConsumableSlotTests
     [Fact]
     public void AMissileStrikeHitsEveryEnemyPresentOnceEvenAsTheyDie()
     {
-        using var stage = StageGame.AtStage(1);
+        using var stage = StageGame.AtStage(2);
         var game = stage.Game;
         stage.PressBattle();
         var battle = stage.Battle;

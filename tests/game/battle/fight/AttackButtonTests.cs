@@ -12,7 +12,8 @@ public sealed class AttackButtonTests
     [Fact]
     public void Holding_the_attack_button_fires_faster_until_the_energy_runs_out()
     {
-        using var game = GameDriver.Start();
+        // Between battles, so no fight of the game's own runs beside the one made here.
+        using var game = FlowGame.StartAtStage(2);
         game.WaitUntil(() => !game.Curtain().Active, 5, "the curtain to lift");
         var battle = game.Battle();
         game.WaitUntil(() => battle.BattleState == BattleState.Idle, 5, "the idle battle");

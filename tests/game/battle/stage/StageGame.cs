@@ -1,15 +1,16 @@
 using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
-using Velmora.Game.Common;
 using Velmora.Game.Template;
 using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Battle.Stage;
 
 /// <summary>
-/// The shipped game started idle at a stored stage, with its hero as player 0 whose arrivals the test answers,
-/// and a count of every battle event raised.
+/// The shipped game started at a stored stage with the shipped hero as player 0, and a count of every battle
+/// event raised. From stage 2 on it waits idle with the battle button up; a stage clamped to 1 starts by itself.
+/// The rooms' waves are the wave tests' concern: here the test answers the hero's arrivals and says when a room
+/// is over.
 /// </summary>
 internal sealed class StageGame : IDisposable
 {
@@ -17,16 +18,15 @@ internal sealed class StageGame : IDisposable
 
     private StageGame(int stage)
     {
-        Game = GameDriver.Start();
-        Game.StoreStage(stage);
-        Game.Restart();
+        Game = FlowGame.StartAtStage(stage);
         Battle = Game.Battle();
-        Game.WaitUntil(() => Battle.BattleState == BattleState.Idle, 5, "the idle battle");
+        Game.WaitUntil(() => Battle.BattleState != BattleState.None, 5, "the battle to settle");
+        Player = Game.Hero();
         Game.WaitUntil(() => !Game.Curtain().Active, 5, "the curtain to lift");
-        Game.WaitUntil(() => Game.ScreenOf(BattleButton).Y < Game.Run.Screen.Height - 50, 5, "the battle button to come up");
-        // The game is prepared only once the hero stands armed, so it is player 0 here. The rooms' waves are the
-        // wave tests' concern: here the test alone says when a room is over.
-        Player = Battle.PlayerCharacters[0];
+        if (Battle.BattleState == BattleState.Idle)
+        {
+            Game.WaitUntil(() => Game.ScreenOf(BattleButton).Y < Game.Run.Screen.Height - 50, 5, "the battle button to come up");
+        }
         Battle.GetComponent<BattleSpawnEnemiesBattle>()!.Enabled = false;
         Battle.EventStartRoom += () => Count("StartRoom");
         Battle.EventStartBattle += () => Count("StartBattle");
