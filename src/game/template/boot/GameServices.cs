@@ -30,9 +30,13 @@ public static class GameServices
     public static readonly Action<Menu>[] Controllers =
     [
         m => m.Create<TransitionController>(),
+        m => m.Create<FlyingCoinsController>(),
         m => m.Create<Screens.InGameController>(),
+        m => m.Create<DebriefingController>(),
         m => m.Create<GameOverController>(),
         m => m.Create<PopupNotifyController>(),
+        m => m.Create<FlyingLabelsController>(),
+        m => m.Create<HealthBarController>(),
         m => m.Create<SettingsController>(),
         m => m.Create<RateUsController>(),
         m => m.Create<Screens.GameControlPanelController>(),
