@@ -37,6 +37,7 @@ internal static class ScreensCommand
             moments.AddRange(FixtureMoments.Names);
             moments.AddRange(SceneMoments.Names);
             moments.AddRange(SettingsMoments.Names);
+            moments.AddRange(TemplateOverlayMoments.Names);
             moments.Add(BoardThemeMoment.NAME);
             moments.AddRange(BattleArtMoment.Names);
         }

@@ -118,7 +118,12 @@ public class FlyingCoinsController : IController, ISystem, IExecuteSystem
     public FlyingCoinsController SpawnCoinsWorld(int aAmount, Vector3 aSpawnPos, Vector3 aTargetPos) =>
         SpawnCoins(aAmount, ConvertToUICoordinates(aSpawnPos), aTargetPos);
 
-    public Vector3 ConvertToUICoordinates(Vector3 aWorldPosition) => WidgetSpace.FromWorld(_worldCamera, Game?.UiRoot, aWorldPosition);
+    /// <summary>A world point on this layer; a scene that had no main camera at set-up lends the one it has now.</summary>
+    public Vector3 ConvertToUICoordinates(Vector3 aWorldPosition)
+    {
+        if (_worldCamera is null || !_worldCamera.IsAlive) _worldCamera = Camera.main;
+        return WidgetSpace.FromWorld(_worldCamera, Game?.UiRoot, aWorldPosition);
+    }
 
     /// <summary>A free coin of the pool, or a new one of the first template when every coin flies.</summary>
     public FlyingCoin? GetCoin()

@@ -81,5 +81,10 @@ public class HealthBarController : ISystem, IController
         return this;
     }
 
-    public Vector3 ConvertToUICoordinates(Vector3 aWorldPosition) => WidgetSpace.FromWorld(_worldCamera, Game?.UiRoot, aWorldPosition);
+    /// <summary>A world point on this layer; a scene that had no main camera at set-up lends the one it has now.</summary>
+    public Vector3 ConvertToUICoordinates(Vector3 aWorldPosition)
+    {
+        if (_worldCamera is null || !_worldCamera.IsAlive) _worldCamera = Camera.main;
+        return WidgetSpace.FromWorld(_worldCamera, Game?.UiRoot, aWorldPosition);
+    }
 }

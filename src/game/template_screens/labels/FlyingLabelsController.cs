@@ -123,7 +123,12 @@ public class FlyingLabelsController : IController, ISystem, IExecuteSystem
     public void SpawnLabel<TKind>(int aValue, Vector3 aWorldPosition, TKind aKind, ValueMode aValueMode) where TKind : notnull =>
         SpawnLabel(aValue, aWorldPosition, aKind.ToString() ?? "", aValueMode);
 
-    public Vector3 ConvertToUICoordinates(Vector3 aWorldPosition) => WidgetSpace.FromWorld(_worldCamera, Game?.UiRoot, aWorldPosition);
+    /// <summary>A world point on this layer; a scene that had no main camera at set-up lends the one it has now.</summary>
+    public Vector3 ConvertToUICoordinates(Vector3 aWorldPosition)
+    {
+        if (_worldCamera is null || !_worldCamera.IsAlive) _worldCamera = Camera.main;
+        return WidgetSpace.FromWorld(_worldCamera, Game?.UiRoot, aWorldPosition);
+    }
 
     private static void Warn(string aKind) => ADebug.Warning("Can't spawn label `" + aKind + "`");
 
