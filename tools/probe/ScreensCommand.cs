@@ -38,6 +38,7 @@ internal static class ScreensCommand
             moments.AddRange(SceneMoments.Names);
             moments.AddRange(SettingsMoments.Names);
             moments.AddRange(TemplateScreenMoments.Names);
+            moments.AddRange(TemplateOverlayMoments.Names);
             moments.Add(BoardThemeMoment.NAME);
             moments.AddRange(BattleArtMoment.Names);
         }

@@ -16,7 +16,7 @@ internal static class SceneMoments
 
     private const double FRAME = 1 / 60.0;
 
-    public static bool Has(string name) => Array.IndexOf(Names, name) >= 0 || SettingsMoments.Has(name) || TemplateScreenMoments.Has(name);
+    public static bool Has(string name) => Array.IndexOf(Names, name) >= 0 || SettingsMoments.Has(name) || TemplateScreenMoments.Has(name) || TemplateOverlayMoments.Has(name);
 
     /// <summary>Loads the scene of the moment into the current run and plays it; the run's draw list then holds the picture.</summary>
     public static void Play(EngineRun run, string name)
@@ -60,6 +60,10 @@ internal static class SceneMoments
         else if (TemplateScreenMoments.Has(name))
         {
             TemplateScreenMoments.Play(run, name);
+        }
+        else if (TemplateOverlayMoments.Has(name))
+        {
+            TemplateOverlayMoments.Play(run, name);
         }
         else if (name != "game-start")
         {

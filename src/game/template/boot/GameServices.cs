@@ -30,14 +30,19 @@ public static class GameServices
     public static readonly Action<Menu>[] Controllers =
     [
         m => m.Create<TransitionController>(),
+        m => m.Create<FlyingCoinsController>(),
         m => m.Create<LobbyController>(),
         m => m.Create<Screens.InGameController>(),
+        m => m.Create<DebriefingController>(),
         m => m.Create<GameOverController>(),
         m => m.Create<TouchStickController>(),
         m => m.Create<PopupNotifyController>(),
         m => m.Create<LeadboardController>(),
+        m => m.Create<FlyingLabelsController>(),
+        m => m.Create<HealthBarController>(),
         m => m.Create<SettingsController>(),
         m => m.Create<RateUsController>(),
+        m => m.Create<Screens.TutorialController>(),
         m => m.Create<Screens.GameControlPanelController>(),
         m => m.Create<Screens.BoardController>(),
         m => m.Create<Screens.ArsenalController>(),
@@ -48,8 +53,6 @@ public static class GameServices
         m => m.Create<Screens.BubbleTextController>(),
         m => m.Create<Screens.BattleTextController>(),
         m => m.Create<Screens.FlyingLabelController>(),
-        m => m.Create<Screens.TutorialController>(),
-        // Last, so its overlay lies above every other screen of the canvas.
         m => m.Create<Screens.LockScreenController>(),
     ];
 }
