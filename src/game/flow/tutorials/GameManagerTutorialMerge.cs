@@ -86,7 +86,7 @@ public sealed class GameManagerTutorialMerge : Component
         yield return new WaitForSeconds(showDelay);
         if (GenerateButton is { } generate) generate.interactable = true;
         ControlPanel?.ShowBattleButton(false, true);
-        NextStep();
+        NextStep(buyFirst: true);
     }
 
     /// <summary>The buy button was used: the hand moves to the board once the new item has landed.</summary>
@@ -104,7 +104,7 @@ public sealed class GameManagerTutorialMerge : Component
             waited += Time.deltaTime;
             yield return null;
         }
-        NextStep();
+        NextStep(buyFirst: false);
     }
 
     public void HideHand()
@@ -134,10 +134,11 @@ public sealed class GameManagerTutorialMerge : Component
     }
 
     /// <summary>
-    /// Points at a pair that merges when there is one; else at the buy button while a press can still be paid and
-    /// placed; else ends the lesson. A buy is offered first while the board has nothing to merge yet.
+    /// Points at a pair that merges when there is one, or at the buy button while a press can still be paid and
+    /// placed, else ends the lesson. The lesson opens on the buy button whenever a buy is possible; after a buy or
+    /// a drop the pair comes first.
     /// </summary>
-    private void NextStep()
+    private void NextStep(bool buyFirst)
     {
         var board = Board;
         if (board is null)
@@ -146,8 +147,10 @@ public sealed class GameManagerTutorialMerge : Component
             return;
         }
         var money = _gameManager?.money?.Value ?? 0;
-        if (MergePairs.TryFind(board, out var from, out var to)) ShowMergeHint(board, from, to);
-        else if (MergePairs.CanBuy(board, GenerateButton?.GetComponent<GenerateButton>(), money)) ShowBuyHint();
+        var canBuy = MergePairs.CanBuy(board, GenerateButton?.GetComponent<GenerateButton>(), money);
+        if (buyFirst && canBuy) ShowBuyHint();
+        else if (MergePairs.TryFind(board, out var from, out var to)) ShowMergeHint(board, from, to);
+        else if (canBuy) ShowBuyHint();
         else TutorialComplete();
     }
 
@@ -202,7 +205,7 @@ public sealed class GameManagerTutorialMerge : Component
         yield return new WaitForSeconds(DROP_SETTLE_DELAY);
         if (!IsRunning || !_watchingBoard) yield break;
         WatchBoard(false);
-        NextStep();
+        NextStep(buyFirst: false);
     }
 
     private void LockViews(Button? spared)

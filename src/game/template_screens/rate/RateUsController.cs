@@ -98,6 +98,7 @@ public class RateUsController : IController, ISystem
         _view!.SpawnSmile(aStars);
         PyxDelayed.Call(SMILE_TIME, () =>
         {
+            _view?.Hide();
             ADebug.Log(string.Format(CultureInfo.InvariantCulture, "Set rating {0}", aStars));
             ADebug.Warning("System rating popup is not implemented yet!");
             // Leaving the same way as maybe-later closes the popup and hands over to the next screen.
