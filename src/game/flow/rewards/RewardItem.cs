@@ -1,5 +1,8 @@
+using System.Globalization;
 using Velmora.Engine;
+using Velmora.Game.Battle;
 using Velmora.Game.Board;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.Flow;
 
@@ -27,4 +30,20 @@ public sealed class RewardItem
     public bool isWeapon => rewardItemType == RewardItemType.Weapon;
 
     public bool isMoney => rewardItemType == RewardItemType.Money;
+
+    /// <summary>The reward's caption: a consumable's name (with its count when more than one) or the coins.</summary>
+    public string GetTitle()
+    {
+        var c = CultureInfo.InvariantCulture;
+        switch (rewardItemType)
+        {
+            case RewardItemType.Consumable:
+                var title = Settings.GetReference<ConsumableLibrary>()?.GetConsumable(consumableId)?.title ?? "";
+                return count < 2 ? title : string.Format(c, "{0} x{1}", title, count);
+            case RewardItemType.Money:
+                return string.Format(c, "{0}<sprite=0>", count);
+            default:
+                return "";
+        }
+    }
 }
