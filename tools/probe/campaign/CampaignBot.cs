@@ -21,7 +21,7 @@ public sealed class CampaignBot
 {
     private const double ACTION_GAP = 0.5;
     private const float HEAL_BELOW = 0.4f;
-    private const int MISSILE_CROWD = 3;
+    private const int MISSILE_CROWD = 2;
     private const double POPUP_SETTLE = 0.6;
     private const string HEAL_ID = "heal";
     private const string MISSILE_ID = "missile_attack";
@@ -276,11 +276,11 @@ public sealed class CampaignBot
 
         var alive = LivingEnemies();
         if (hero.maxHealth > 0 && hero.health < HEAL_BELOW * hero.maxHealth && Slot(HEAL_ID) is { canUse: true, count: > 0 } heal)
-            return TapAt(heal.Transform);
+            return Count("heal") && TapAt(heal.Transform);
         if (alive >= MISSILE_CROWD && Slot(MISSILE_ID) is { canUse: true, count: > 0 } missile)
-            return TapAt(missile.Transform);
+            return Count("missile") && TapAt(missile.Transform);
         var full = hero.GetComponent<CharacterEnergy>() is { } energy && hero.energy >= energy.MaxEnergy;
-        if (full && alive > 0 && shoot.IsActive) return Press(shoot.Transform);
+        if (full && alive > 0 && shoot.IsActive) return Count("hold fire") && Press(shoot.Transform);
         return false;
     }
 
@@ -291,27 +291,27 @@ public sealed class CampaignBot
         if (_merging.IsRunning)
         {
             if (_merging.PointedPair is { } pair && pair.From.item is { } item && !MergePairs.AnyItemInFlight(board))
-                return DragTo(item.Transform, pair.To.Transform);
+                return Count("merge") && DragTo(item.Transform, pair.To.Transform);
             if (Pointer is { HandVisible: true } && Generate is { } g && panel.generateButton is { interactable: true } buy && Money >= g.CurrentPrice)
-                return TapAt(buy.Transform);
+                return Count("buy") && TapAt(buy.Transform);
             return false;
         }
         if (panel.mergeModePanel is not { SceneObject.ActiveInHierarchy: true } || board.locked) return false;
         if (MergePairs.AnyItemInFlight(board)) return false;
 
         var merging = _run.Kind == BotKind.Full;
-        if (merging && BestPair(board) is var (from, to)) return DragTo(from.item!.Transform, to.Transform);
+        if (merging && BestPair(board) is var (from, to)) return Count("merge") && DragTo(from.item!.Transform, to.Transform);
         if (_chests.Count > 0 && !_chests.IsChestLocked() && !_chests.IsOpening && panel.chestButton is { IsInteractable: true } chest)
-            return TapAt(chest.Transform);
+            return Count("chest") && TapAt(chest.Transform);
         if (MergePairs.CanBuy(board, Generate, Money) && panel.generateButton is { interactable: true } generate)
-            return TapAt(generate.Transform);
+            return Count("buy") && TapAt(generate.Transform);
         if (merging && Full(board) && Lowest(board) is { } lowest && panel.destroyButton is { } sell)
-            return DragTo(lowest.item!.Transform, sell.Transform);
+            return Count("sell") && DragTo(lowest.item!.Transform, sell.Transform);
 
         if (panel.battleButton is not { interactable: true } battle || ((RectTransform)battle.Transform).anchoredPosition.Y <= 0) return false;
         // After a loss a person waits for the income to buy a better weapon, or gives up waiting after a while.
         if (_lostThisStage && !_weaponSinceLoss && Now - _idleSince < _waitAfterLoss) return false;
-        return TapAt(battle.Transform);
+        return Count("battle") && TapAt(battle.Transform);
     }
 
     /// <summary>The pair of the highest level that merges; among equals, one at random.</summary>
@@ -354,6 +354,12 @@ public sealed class CampaignBot
         foreach (var enemy in _battle.Enemies)
             if (!enemy.isDead) count++;
         return count;
+    }
+
+    private bool Count(string action)
+    {
+        _run.Actions[action] = _run.Actions.GetValueOrDefault(action) + 1;
+        return true;
     }
 
     private bool Press(Transform target)

@@ -81,6 +81,7 @@ public static class CampaignCommand
             Console.WriteLine("  lost: " + string.Join(", ", run.Losses.Select(l => string.Format(c, "stage {0} at {1:0.0}", l.Stage, l.Minute))));
         if (run.WeaponMinutes.Count > 0)
             Console.WriteLine("  new weapons at minutes: " + string.Join(" ", run.WeaponMinutes.Select(w => w.ToString("0.0", c))));
+        Console.WriteLine("  actions: " + string.Join(", ", run.Actions.Select(a => $"{a.Key} {a.Value}")));
         var (gap, from) = CampaignChecks.LongestStall(run);
         Console.WriteLine(string.Format(c, "  longest stretch without progress: {0:0.0} min from minute {1:0.0}", gap, from));
         if (run.Abort is { } abort) Console.WriteLine("  stopped: " + abort);

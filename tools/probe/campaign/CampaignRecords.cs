@@ -47,5 +47,8 @@ public sealed class CampaignRun
 
     public List<string> LogProblems { get; } = [];
 
+    /// <summary>How often the bot did each kind of thing, by name.</summary>
+    public SortedDictionary<string, int> Actions { get; } = new(StringComparer.Ordinal);
+
     public bool WonLastStage => Stages.Count > 0 && Stages[^1].Stage >= StageCount;
 }
