@@ -7,12 +7,12 @@ namespace Velmora.Probe.Screens;
 /// <summary>
 /// The battle's art fixture: the hero armed with a two-hand gun, robots caught mid-clip, a muzzle flash and a
 /// bullet in flight, on the Meadow road; the Dunes moment looks at the same cast on the other location. The Frost
-/// moment shows all six enemy kinds at once, the later three on the road and the first three in front; the bosses
-/// moment sets the three bosses against the hero.
+/// moment brings the later enemy kinds at the hero on the snow, the line-up sets all six kinds and the bonus runner
+/// side by side, and the bosses moment sets the three bosses against the hero.
 /// </summary>
 internal static class BattleArtMoment
 {
-    public static readonly string[] Names = ["battle-art", "battle-art-dunes", "battle-art-frost", "battle-art-bosses"];
+    public static readonly string[] Names = ["battle-art", "battle-art-dunes", "battle-art-frost", "battle-art-lineup", "battle-art-bosses"];
 
     private const double FRAME = 1 / 60.0;
 
@@ -52,21 +52,36 @@ internal static class BattleArtMoment
         }
         else if (name == "battle-art-frost")
         {
-            // The first three kinds line up in front of the road, small to big, so all six are seen side by side.
             Shift(120f, bullet, hit, "Hero", "Border");
-            Place("RobotRed", new Vector3(117.4f, 0f, -5.6f));
-            Place("RobotGrey", new Vector3(119.9f, 0f, -5.6f));
-            Place("RobotViolet", new Vector3(122.7f, 0f, -5.4f));
             hit.Transform.Position = Find("RobotScout").Position + new Vector3(-0.3f, 0.8f, -0.4f);
-            Find("Weapons").SceneObject.SetActive(false);
-            Find("RobotBonus").SceneObject.SetActive(false);
+            Hide("Weapons", "RobotRed", "RobotGrey", "RobotViolet", "RobotBonus");
+            run.Frame(FRAME);
+        }
+        else if (name == "battle-art-lineup")
+        {
+            // Back row the first three kinds, front row the later three and the bonus runner, each small to big.
+            Shift(120f, bullet, hit);
+            Place("RobotRed", new Vector3(117.2f, 0f, 1.2f));
+            Place("RobotGrey", new Vector3(119.4f, 0f, 1.2f));
+            Place("RobotViolet", new Vector3(122.2f, 0f, 1.4f));
+            Place("RobotBonus", new Vector3(116.9f, 0f, -6.6f));
+            Place("RobotScout", new Vector3(118.7f, 0f, -6.6f));
+            Place("RobotHammer", new Vector3(120.6f, 0f, -6.6f));
+            Place("RobotBrute", new Vector3(122.8f, 0f, -6.6f));
+            Play(Find("RobotScout"), "idle", 0f);
+            Play(Find("RobotHammer"), "idle", 0f);
+            Play(Find("RobotBrute"), "idle", 0f);
+            Play(Find("RobotRed"), "idle", 0f);
+            Hide("Weapons", "Hero", "Border");
+            bullet.SetActive(false);
+            hit.SetActive(false);
             run.Frame(FRAME);
         }
         else if (name == "battle-art-bosses")
         {
             Shift(180f, bullet, hit, "Hero", "Border");
             hit.Transform.Position = Find("BossMeadow").Position + new Vector3(-0.8f, 2.2f, -0.8f);
-            Find("Weapons").SceneObject.SetActive(false);
+            Hide("Weapons");
             run.Frame(FRAME);
         }
         if (run.Log.ErrorCount > 0) throw new InvalidOperationException($"the scene logged {run.Log.ErrorCount} errors");
@@ -79,6 +94,11 @@ internal static class BattleArtMoment
         foreach (var name in cast) Find(name).Position += by;
         bullet.Transform.Position += by;
         hit.Transform.Position += by;
+    }
+
+    private static void Hide(params string[] names)
+    {
+        foreach (var name in names) Find(name).SceneObject.SetActive(false);
     }
 
     private static void Place(string name, Vector3 at) => Find(name).Position = at;
