@@ -82,7 +82,8 @@ public sealed class LoopDriverTests
         game.Release(attack.X, attack.Y);
         game.Step();
         Assert.Equal(BattleTutorialStep.Done, shooting.Step);
-        Assert.True(hero.energy < 1);
+        // The hold ran the energy dry; the first point comes back in the frame after the release.
+        Assert.True(hero.energy <= 1, $"energy {hero.energy}");
 
         // Stage 1 is won hands off; the board is locked until the hand shows the buy button.
         game.WaitUntil(() => battle.Stage == 2, 60, "stage 1 to be won");
@@ -137,10 +138,20 @@ public sealed class LoopDriverTests
 
         game.WaitUntil(() => battle.Enemies.Exists(e => !e.isDead), 20, "an enemy");
         var missiles = missile.count;
+        var view = Camera.main!;
+        var shaken = 0f;
         TapAt(game, missile.Transform);
-        game.Step(2);
+        for (var i = 0; i < 10; i++)
+        {
+            game.Step();
+            shaken = MathF.Max(shaken, view.viewOffsetPosition.Length());
+        }
         Assert.Equal(missiles - 1, missile.count);
         Assert.False(missile.canUse);
+        // The strike jolts the camera's view, and the view comes back to rest.
+        Assert.True(shaken > 0.05f, $"the view moved only {shaken}");
+        game.RunFor(1);
+        Assert.Equal(Vector3.Zero, view.viewOffsetPosition);
         // A second tap on either during its cooldown uses nothing.
         TapAt(game, heal.Transform);
         TapAt(game, missile.Transform);
