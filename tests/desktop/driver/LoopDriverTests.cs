@@ -216,8 +216,15 @@ public sealed class LoopDriverTests
         TapAt(game, arsenal.view.closeButton!.Transform);
         game.WaitUntil(() => arsenal.view.Status == ViewState.Hidden, 2, "the arsenal to close");
 
-        // A chest, brought by stage 1: opened by its button and claimed once; the rewards arrive and the count falls.
-        Assert.True(chests.Count > 0, "stage 1 brought no chest");
+        // A chest: the robots of stage 1 drop one only by chance, so one is added as a drop adds it when none came.
+        // It shows on the panel, opens by its button and is claimed once; the rewards arrive and the count falls.
+        if (chests.Count == 0)
+        {
+            game.Run.MakeCurrent();
+            chests.AddChest();
+            game.Step();
+        }
+        Assert.True(panel.chestButton!.SceneObject.ActiveInHierarchy, "a chest is held but its button is hidden");
         var count = chests.Count;
         game.WaitUntil(() => panel.chestButton!.IsInteractable, 5, "the chest button");
         money = Money(game);
