@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Board;
 using Velmora.Game.Common;
+using Velmora.Game.Flow;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
@@ -64,6 +65,11 @@ public sealed class BattleDriverTests
         // The board takes drags once the merge panel has faded back in over the battle.
         var panel = PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!.view!;
         game.WaitUntil(() => panel.mergeModePanel!.alpha > 0.99f, 10, "the merge panel back");
+        // The merge lesson holds the board locked until its buy; this test lays its own pair, so the lesson is ended.
+        var lesson = Find<GameManagerTutorialMerge>(game);
+        game.WaitUntil(() => lesson.IsRunning, 5, "the merge lesson");
+        game.Run.MakeCurrent();
+        lesson.TutorialComplete();
         var hero = battle.PlayerCharacters[0];
         var oldModel = hero.weaponModel;
         var library = Settings.GetReference<WeaponLibrary>()!;
