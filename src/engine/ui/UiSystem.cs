@@ -11,6 +11,7 @@ public sealed class UiSystem
     private static readonly RunSlot<UiSystem> s_slot = new(() => new UiSystem());
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _order = new();
+    private readonly List<float> _depths = new();
     private readonly List<ILayoutController> _layouts = new();
     private readonly List<DrawItem> _items = new();
     private readonly List<ParticleDraw> _particles = new();
@@ -117,22 +118,29 @@ public sealed class UiSystem
         _items.Clear();
         _particles.Clear();
         _order.Clear();
+        _depths.Clear();
+        var camera = Camera.main;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.IsActiveAndEnabled && (c.IsRoot || c.overrideSorting)) _order.Add(c);
+            if (!c.IsActiveAndEnabled || !(c.IsRoot || c.overrideSorting)) continue;
+            _order.Add(c);
+            _depths.Add(Depth(c, camera));
         }
-        // Insertion sort keeps registration order among equal sorting orders and allocates nothing.
+        // Insertion sort keeps registration order among equal keys and allocates nothing.
         for (var i = 1; i < _order.Count; i++)
         {
             var c = _order[i];
+            var d = _depths[i];
             var j = i - 1;
-            while (j >= 0 && Later(_order[j], c))
+            while (j >= 0 && Later(_order[j], _depths[j], c, d))
             {
                 _order[j + 1] = _order[j];
+                _depths[j + 1] = _depths[j];
                 j--;
             }
             _order[j + 1] = c;
+            _depths[j + 1] = d;
         }
         for (var i = 0; i < _order.Count; i++)
         {
@@ -142,7 +150,27 @@ public sealed class UiSystem
         }
     }
 
-    private static bool Later(Canvas a, Canvas b) => a.sortingOrder > b.sortingOrder;
+    /// <summary>
+    /// Ascending sorting order; at equal order the farther canvas draws first, as things in the world do, so a bar over
+    /// a character stays behind the canvas that hangs in front of the camera.
+    /// </summary>
+    private static bool Later(Canvas a, float depthA, Canvas b, float depthB) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : depthA < depthB;
+
+    /// <summary>
+    /// How far a canvas is in front of the main camera. A canvas hanging in front of the camera is at its plane
+    /// distance and a nested one at its root's, so the parts of one tree never reorder by rounding.
+    /// </summary>
+    private static float Depth(Canvas canvas, Camera? camera)
+    {
+        var root = canvas;
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } c) root = c;
+        if (root.renderMode == CanvasMode.Camera) return root.ViewCamera is null ? 0 : root.planeDistance;
+        if (camera is null) return 0;
+        var ct = camera.Transform;
+        return Vector3.Dot(root.Transform.Position - ct.Position, ct.Forward);
+    }
 
     private void Inherited(Canvas canvas, out float alpha, out bool blocks, out bool interactable, out Vector4 clip)
     {

@@ -137,10 +137,20 @@ public sealed class LoopDriverTests
 
         game.WaitUntil(() => battle.Enemies.Exists(e => !e.isDead), 20, "an enemy");
         var missiles = missile.count;
+        var view = Camera.main!;
+        var shaken = 0f;
         TapAt(game, missile.Transform);
-        game.Step(2);
+        for (var i = 0; i < 10; i++)
+        {
+            game.Step();
+            shaken = MathF.Max(shaken, view.viewOffsetPosition.Length());
+        }
         Assert.Equal(missiles - 1, missile.count);
         Assert.False(missile.canUse);
+        // The strike jolts the camera's view, and the view comes back to rest.
+        Assert.True(shaken > 0.05f, $"the view moved only {shaken}");
+        game.RunFor(1);
+        Assert.Equal(Vector3.Zero, view.viewOffsetPosition);
         // A second tap on either during its cooldown uses nothing.
         TapAt(game, heal.Transform);
         TapAt(game, missile.Transform);
@@ -205,8 +215,15 @@ public sealed class LoopDriverTests
         TapAt(game, arsenal.view.closeButton!.Transform);
         game.WaitUntil(() => arsenal.view.Status == ViewState.Hidden, 2, "the arsenal to close");
 
-        // A chest, brought by stage 1: opened by its button and claimed once; the rewards arrive and the count falls.
-        Assert.True(chests.Count > 0, "stage 1 brought no chest");
+        // A chest: the robots of stage 1 drop one only by chance, so one is added as a drop adds it when none came.
+        // It shows on the panel, opens by its button and is claimed once; the rewards arrive and the count falls.
+        if (chests.Count == 0)
+        {
+            game.Run.MakeCurrent();
+            chests.AddChest();
+            game.Step();
+        }
+        Assert.True(panel.chestButton!.SceneObject.ActiveInHierarchy, "a chest is held but its button is hidden");
         var count = chests.Count;
         game.WaitUntil(() => panel.chestButton!.IsInteractable, 5, "the chest button");
         money = Money(game);

@@ -33,11 +33,14 @@ public sealed class ItemChain : SaveableScriptable
 
     public string GetItemDescription(int level) => items[level - 1].description;
 
-    /// <summary>A container chain shows the picture of its first spawn chain, followed for as long as that is a container too.</summary>
+    /// <summary>
+    /// A container chain, or a seller that has no items of its own, shows the picture of its first spawn chain,
+    /// followed for as long as that is one of them too.
+    /// </summary>
     public Sprite? GetItemSprite(int level)
     {
         var chain = this;
-        while (chain.isContainer && chain.spawnChains.Length > 0) chain = chain.spawnChains[0];
+        while ((chain.isContainer || chain.items.Length == 0) && chain.spawnChains.Length > 0) chain = chain.spawnChains[0];
         return chain.items[level - 1].sprite;
     }
 

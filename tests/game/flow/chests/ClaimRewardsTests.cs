@@ -46,6 +46,23 @@ public sealed class ClaimRewardsTests
         Assert.Equal("Can't find consumable with id = nothing", missing.Message);
     }
 
+    [Fact]
+    public void Every_weapon_a_shipped_chest_offers_lands_on_the_board_as_many_times_as_it_shows()
+    {
+        using var game = ChestGame.IdleAtStageTwo();
+        var board = MergeBoard.Instance!;
+        int OnBoard() => board.cells.Count(c => c.item is not null);
+        var weapons = Settings.GetReference<RewardsSettings>()!.chestItems.Where(i => i.isWeapon).ToList();
+        Assert.NotEmpty(weapons);
+        foreach (var reward in weapons)
+        {
+            var before = OnBoard();
+            Claims(game).ClaimReward(reward);
+            game.RunFor(1);
+            Assert.Equal(before + reward.count, OnBoard());
+        }
+    }
+
     [Theory]
     [InlineData(5, 10, 5)]
     [InlineData(5, 11, 4)]

@@ -13,6 +13,10 @@ public sealed class MergeTutorialTests
         t.SetMoney(100000);
         t.WinStage();
         Assert.True(t.Board.locked);
+        // The whole panel is locked the moment stage 1 is won, before the lesson begins.
+        Assert.False(t.Panel.shopButton!.interactable);
+        Assert.False(t.Panel.chestButton!.interactable);
+        Assert.False(t.Panel.generateButton!.interactable);
 
         t.Game.WaitUntil(() => t.Pointer.HandVisible, 5, "the hand on the buy button");
         var lesson = t.MergeLesson;
@@ -39,8 +43,25 @@ public sealed class MergeTutorialTests
         Assert.False(lesson.IsRunning);
         Assert.False(t.Pointer.HandVisible);
         Assert.True(t.Panel.shopButton.interactable);
+        Assert.True(t.Panel.chestButton.interactable);
         t.Game.RunFor(1);
         Assert.True(t.BattleButtonUp);
+    }
+
+    [Fact]
+    public void WinningStage1WithNothingToMergeOrBuyFreesThePanelItLockedAndRaisesTheBattleButton()
+    {
+        using var t = TutorialGame.AtStage(1);
+        t.Lay(2, 5, 7);
+        t.SetMoney(0);
+        t.WinStage();
+        Assert.False(t.Panel.shopButton!.interactable);
+        t.Game.WaitUntil(() => t.BattleButtonUp, 8, "the battle button");
+        Assert.False(t.MergeLesson.IsRunning);
+        Assert.False(t.Board.locked);
+        Assert.True(t.Panel.shopButton.interactable);
+        Assert.True(t.Panel.chestButton!.interactable);
+        Assert.True(t.Panel.generateButton!.interactable);
     }
 
     [Fact]
