@@ -58,7 +58,8 @@ internal static class TemplateOverlayMoments
                     bars.UpdateBar(enemy, 0.7f, new Vector3(200, 430, 0));
                     var target = bars.RequestBar(HealthBarKind.MissionTarget);
                     bars.UpdateBar(target, 0.35f, new Vector3(200, 300, 0));
-                    Frames(run, 8);
+                    // Past the layer's fade-in, while the trailing fills still ease down.
+                    Frames(run, 18);
                     break;
                 }
             case "game-flying-labels":

@@ -6,7 +6,7 @@ namespace Velmora.Game.TemplateScreens;
 
 /// <summary>
 /// One health bar: a fill that jumps to the new value, a trailing fill that eases after it, a fill colour by kind,
-/// an optional flag with a player name, and a background that blinks while a player's health is low.
+/// an optional flag with a player name on its plate, and a background that blinks while a player's health is low.
 /// </summary>
 public class HealthBarItem : UIElement
 {
@@ -17,8 +17,6 @@ public class HealthBarItem : UIElement
         public HealthBarKind kind;
         public Color spriteColor = Color.white;
     }
-
-    private const float NAME_Y = 38f;
 
     public int offset = 16;
     public float width = 168f;
@@ -33,6 +31,9 @@ public class HealthBarItem : UIElement
     public Color[] blinkColors = [];
     public WidgetSprite? flagSprite;
     public WidgetLabel? playerName;
+
+    /// <summary>The plate behind the flag and name, shown only while the bar has a name; optional.</summary>
+    public SceneObject? nameTag;
     public int nameOffset;
 
     /// <summary>The atlas folder the flag sprites are in, with its slash; empty for sprites named without one.</summary>
@@ -116,19 +117,28 @@ public class HealthBarItem : UIElement
         if (flag == Flags.None)
         {
             flagSprite?.SceneObject.SetActive(false);
-            if (playerName is not null) playerName.Transform.LocalPosition = new Vector3(0, NAME_Y, 0);
+            PlaceName(0);
             return;
         }
 
-        if (playerName is not null) playerName.Transform.LocalPosition = new Vector3(nameOffset, NAME_Y, 0);
+        PlaceName(nameOffset);
         if (flagSprite is null) return;
         flagSprite.SceneObject.SetActive(true);
         flagSprite.spriteName = flagFolder + "lang_" + flag.ToString().ToLowerInvariant();
     }
 
+    // Only the name's side shift changes with the flag; its height above the bar is the template's.
+    private void PlaceName(float x)
+    {
+        if (playerName is null) return;
+        var at = playerName.Transform.LocalPosition;
+        playerName.Transform.LocalPosition = new Vector3(x, at.Y, at.Z);
+    }
+
     public void SetName(string text)
     {
         if (playerName is not null) playerName.text = text;
+        nameTag?.SetActive(!string.IsNullOrEmpty(text));
     }
 
     public void SetScale(float value) => CachedTransform.LocalScale = new Vector3(value, value, value);

@@ -295,14 +295,15 @@ public sealed class LeadboardList : UIElement
         free.Alpha = i == _moveFromIndex || i == _moveToIndex ? 0 : 1;
     }
 
-    // The widget layer does not clip, so rows that reach past the visible area fade out over half a row.
+    // The widget layer does not clip: the header and footer cover what reaches past the visible area, so a row
+    // cut by their edge stays opaque, and only fades out once its middle has gone under them.
     private void EdgeFade(LeadboardRow row)
     {
         if (row.body is null || container is null) return;
         var rect = container.LocalRect;
         var y = row.Transform.LocalPosition.Y;
         var half = rowHeight / 2;
-        var over = MathF.Max(y + half - rect.yMax, rect.y - (y - half));
+        var over = MathF.Max(y - rect.yMax, rect.y - y);
         row.body.alpha = Math.Clamp(1 - over / half, 0, 1);
     }
 

@@ -5,8 +5,9 @@ using Velmora.Game.Framework;
 namespace Velmora.Game.TemplateScreens;
 
 /// <summary>
-/// The leaderboard popup: a dimming sheet, the framed popup with the scrolling list and the next button. After
-/// closing it stays active and fully transparent, and a transparent widget takes no press, so it blocks nothing.
+/// The leaderboard popup: a dimming sheet, the framed popup with the scrolling list and the next button, which takes
+/// the place of a note in the footer once the count is over. After closing it stays active and fully transparent,
+/// and a transparent widget takes no press, so it blocks nothing.
 /// </summary>
 public sealed class LeadboardView : UIElement
 {
@@ -31,11 +32,15 @@ public sealed class LeadboardView : UIElement
     public FlagItem[] availableFlags = [];
     public UIButtonTrigger? btnNext;
 
+    /// <summary>Shown in the next button's place while the list counts; optional.</summary>
+    public Widget? note;
+
     private bool _isHasHandlers;
     private Tweener<float>? _tweenFadeAlpha;
     private Tweener<float>? _tweenPopupAlpha;
     private Tweener<Vector3>? _tweenPopupScale;
     private Tweener<float>? _tweenNext;
+    private Tweener<float>? _tweenNote;
 
     public event LeadboardViewDelegate? EventNext;
 
@@ -57,6 +62,8 @@ public sealed class LeadboardView : UIElement
         }
         Active = true;
         btnNext?.SceneObject.SetActive(false);
+        _tweenNote?.Kill();
+        if (note is not null) note.alpha = 1;
         KillAll();
         if (fade is not null) _tweenFadeAlpha = fade.DoAlpha(0, DIM, FADE).Ease(Ease.OutSine);
         if (popup is not null)
@@ -88,6 +95,8 @@ public sealed class LeadboardView : UIElement
     {
         if (btnNext is not { } button) return;
         _tweenNext?.Kill();
+        _tweenNote?.Kill();
+        if (note is not null) _tweenNote = note.DoAlpha(aVisible ? 0 : 1, FADE).Ease(Ease.OutSine);
         if (aVisible)
         {
             button.SceneObject.SetActive(true);
