@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game.Screens;
@@ -9,9 +8,6 @@ namespace Velmora.Game.Screens;
 /// </summary>
 public sealed class DialogView : View
 {
-    private const float MARGIN_NO_ICON = 20;
-    private const float MARGIN_ICON = 100;
-
     public Button? closeButton;
     public Label? titleText;
     public Image? iconImage;
@@ -116,21 +112,7 @@ public sealed class DialogView : View
         var button = index == 1 ? button1 : button2;
         var label = index == 1 ? button1Text : button2Text;
         var image = index == 1 ? button1Image : button2Image;
-        if (label is not null)
-        {
-            label.text = text;
-            // The label makes room for the icon on its left only when there is one.
-            var m = label.margins;
-            label.margins = new Vector4(icon is null ? MARGIN_NO_ICON : MARGIN_ICON, m.Y, m.Z, m.W);
-        }
-
-        if (image is not null)
-        {
-            image.sprite = icon;
-            image.SceneObject.SetActive(icon is not null);
-        }
-
-        button?.SceneObject.SetActive(true);
+        PopupButton.Set(button, label, image, text, icon);
     }
 
     public void UpdateButton1Text(string text)

@@ -11,8 +11,6 @@ namespace Velmora.Game.Screens;
 /// </summary>
 public sealed class UnlockWeaponView : View
 {
-    private const float MARGIN_NO_ICON = 20;
-    private const float MARGIN_ICON = 100;
     private const float POP_DURATION = 0.12f;
     private const float POP_START_SCALE = 0.5f;
 
@@ -77,9 +75,9 @@ public sealed class UnlockWeaponView : View
 
     public void ShowCloseButton(bool value) => closeButton?.SceneObject.SetActive(value);
 
-    public void SetButton1Text(string text, Sprite? icon) => SetButton(button1, button1Text, button1Image, text, icon);
+    public void SetButton1Text(string text, Sprite? icon) => PopupButton.Set(button1, button1Text, button1Image, text, icon);
 
-    public void SetButton2Text(string text, Sprite? icon) => SetButton(button2, button2Text, button2Image, text, icon);
+    public void SetButton2Text(string text, Sprite? icon) => PopupButton.Set(button2, button2Text, button2Image, text, icon);
 
     public void Reset()
     {
@@ -113,25 +111,6 @@ public sealed class UnlockWeaponView : View
     private static void Set(Label? label, string text)
     {
         if (label is not null) label.text = text;
-    }
-
-    private static void SetButton(Button? button, Label? label, Image? image, string text, Sprite? icon)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-            // The label makes room for the icon on its left only when there is one.
-            var m = label.margins;
-            label.margins = new Vector4(icon is null ? MARGIN_NO_ICON : MARGIN_ICON, m.Y, m.Z, m.W);
-        }
-
-        if (image is not null)
-        {
-            image.sprite = icon;
-            image.SceneObject.SetActive(icon is not null);
-        }
-
-        button?.SceneObject.SetActive(true);
     }
 
     private void OnClose() => EventClose?.Invoke();
