@@ -6,7 +6,7 @@ namespace Velmora.Game.Screens;
 /// The configurable popup's view: five content panels, each the parent of its content field and shown only when
 /// filled, up to two buttons with text and an optional icon, and a close button.
 /// </summary>
-public sealed class DialogView : View
+public sealed class DialogView : ListeningView<DialogView>
 {
     public Button? closeButton;
     public Label? titleText;
@@ -27,8 +27,6 @@ public sealed class DialogView : View
     private SceneObject? _iconWithTextPanel;
     private SceneObject? _descriptionPanel;
     private SceneObject? _dialogTextPanel;
-    private bool _listening;
-
     public event Action? EventClose;
     public event Action? EventButton1Click;
     public event Action? EventButton2Click;
@@ -43,36 +41,11 @@ public sealed class DialogView : View
         _dialogTextPanel = PanelOf(dialogText);
     }
 
-    public new DialogView Show(bool instant)
+    protected override void Listen(bool on)
     {
-        AttachListeners();
-        base.Show(!instant);
-        return this;
-    }
-
-    public new DialogView Hide(bool instant)
-    {
-        DetachListeners();
-        base.Hide(!instant);
-        return this;
-    }
-
-    public void AttachListeners()
-    {
-        if (_listening) return;
-        _listening = true;
-        if (closeButton is not null) closeButton.onClick += OnClose;
-        if (button1 is not null) button1.onClick += OnButton1;
-        if (button2 is not null) button2.onClick += OnButton2;
-    }
-
-    public void DetachListeners()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (closeButton is not null) closeButton.onClick -= OnClose;
-        if (button1 is not null) button1.onClick -= OnButton1;
-        if (button2 is not null) button2.onClick -= OnButton2;
+        Subscribe(closeButton, OnClose, on);
+        Subscribe(button1, OnButton1, on);
+        Subscribe(button2, OnButton2, on);
     }
 
     public void ResetPanels()

@@ -9,7 +9,7 @@ namespace Velmora.Game.Screens;
 /// The new-weapon popup's view: the weapon's level, picture, name, stats and reward under a title, with up to two
 /// buttons that carry a text and an optional icon, and a close button.
 /// </summary>
-public sealed class UnlockWeaponView : View
+public sealed class UnlockWeaponView : ListeningView<UnlockWeaponView>
 {
     private const float POP_DURATION = 0.12f;
     private const float POP_START_SCALE = 0.5f;
@@ -34,38 +34,15 @@ public sealed class UnlockWeaponView : View
     /// <summary>The level label's text; {0} is the level.</summary>
     public string levelFormat = "level<br><size=250%>{0}</size>";
 
-    private bool _listening;
-
     public event Action? EventClose;
     public event Action? EventButton1Click;
     public event Action? EventButton2Click;
 
-    public new UnlockWeaponView Show(bool instant)
+    protected override void Listen(bool on)
     {
-        if (!_listening)
-        {
-            _listening = true;
-            if (closeButton is not null) closeButton.onClick += OnClose;
-            if (button1 is not null) button1.onClick += OnButton1;
-            if (button2 is not null) button2.onClick += OnButton2;
-        }
-
-        base.Show(!instant);
-        return this;
-    }
-
-    public new UnlockWeaponView Hide(bool instant)
-    {
-        if (_listening)
-        {
-            _listening = false;
-            if (closeButton is not null) closeButton.onClick -= OnClose;
-            if (button1 is not null) button1.onClick -= OnButton1;
-            if (button2 is not null) button2.onClick -= OnButton2;
-        }
-
-        base.Hide(!instant);
-        return this;
+        Subscribe(closeButton, OnClose, on);
+        Subscribe(button1, OnButton1, on);
+        Subscribe(button2, OnButton2, on);
     }
 
     public void SetTitleText(string text)
