@@ -19,30 +19,7 @@ public static class PrefsHelper
     /// <summary>Writes the value and its companion and flushes the store.</summary>
     public static void Save(string prefName, object? value)
     {
-        var text = "";
-        switch (value)
-        {
-            case int i:
-                Prefs.SetInt(prefName, i);
-                text = IntText(i);
-                break;
-            case bool b:
-                Prefs.SetInt(prefName, b ? 1 : 0);
-                text = b ? "1" : "0";
-                break;
-            case string s:
-                Prefs.SetString(prefName, s);
-                text = s;
-                break;
-            case float f:
-                Prefs.SetFloat(prefName, f);
-                text = f.ToString(CultureInfo.CurrentCulture);
-                break;
-            case DateTime d:
-                Prefs.SetString(prefName, d.ToBinary().ToString(CultureInfo.InvariantCulture));
-                text = d.ToString(CultureInfo.CurrentCulture);
-                break;
-        }
+        var text = Store(prefName, value, CultureInfo.CurrentCulture) ?? "";
         Prefs.SetString(prefName + HASH_SUFFIX, StaticFunctions.md5(text + HASH_CODE));
         Prefs.Save();
     }
@@ -51,32 +28,11 @@ public static class PrefsHelper
     public static void Set(string prefName, object? value)
     {
         if (value is Enum e) value = Convert.ToInt32(e, CultureInfo.InvariantCulture);
-        string text;
-        switch (value)
+        var text = Store(prefName, value, CultureInfo.InvariantCulture);
+        if (text is null)
         {
-            case int i:
-                Prefs.SetInt(prefName, i);
-                text = IntText(i);
-                break;
-            case bool b:
-                Prefs.SetInt(prefName, b ? 1 : 0);
-                text = b ? "1" : "0";
-                break;
-            case string s:
-                Prefs.SetString(prefName, s);
-                text = s;
-                break;
-            case float f:
-                Prefs.SetFloat(prefName, f);
-                text = f.ToString(CultureInfo.CurrentCulture);
-                break;
-            case DateTime d:
-                Prefs.SetString(prefName, d.ToBinary().ToString(CultureInfo.InvariantCulture));
-                text = d.ToString(CultureInfo.InvariantCulture);
-                break;
-            default:
-                Log.Error("Unknown type of prefName " + prefName);
-                return;
+            Log.Error("Unknown type of prefName " + prefName);
+            return;
         }
         Prefs.SetString(prefName + HASH_SUFFIX, StaticFunctions.md5(text + HASH_CODE));
     }
@@ -157,6 +113,34 @@ public static class PrefsHelper
             case string:
                 Save(prefName, "");
                 return "";
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// Stores a value of a kind the store keeps and gives back the text its companion is made from, or null for
+    /// another kind; a time stamp's text follows <paramref name="dateCulture"/>.
+    /// </summary>
+    private static string? Store(string prefName, object? value, CultureInfo dateCulture)
+    {
+        switch (value)
+        {
+            case int i:
+                Prefs.SetInt(prefName, i);
+                return IntText(i);
+            case bool b:
+                Prefs.SetInt(prefName, b ? 1 : 0);
+                return b ? "1" : "0";
+            case string s:
+                Prefs.SetString(prefName, s);
+                return s;
+            case float f:
+                Prefs.SetFloat(prefName, f);
+                return f.ToString(CultureInfo.CurrentCulture);
+            case DateTime d:
+                Prefs.SetString(prefName, d.ToBinary().ToString(CultureInfo.InvariantCulture));
+                return d.ToString(dateCulture);
             default:
                 return null;
         }

@@ -40,7 +40,7 @@ public class PyxInstantTask : ITask
 public class PyxInstantTask<T1> : PyxInstantTask
 {
     private TaskProcess1<T1>? _process;
-    private T1 _arg1 = default!;
+    private protected T1 _arg1 = default!;
 
     public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -64,17 +64,17 @@ public class PyxInstantTask<T1> : PyxInstantTask
 
     public override void Release()
     {
+        base.Release();
         _process = null;
         _arg1 = default!;
     }
 }
 
-/// <summary>An instant step with two stored arguments.</summary>
+/// <summary>An instant step with two stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxInstantTask<T1, T2> : PyxInstantTask<T1>
 {
     private TaskProcess2<T1, T2>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
+    private protected T2 _arg2 = default!;
 
     public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -86,7 +86,7 @@ public class PyxInstantTask<T1, T2> : PyxInstantTask<T1>
 
     public PyxInstantTask<T1, T2> SetArguments(T1 aArg1, T2 aArg2)
     {
-        _arg1 = aArg1;
+        base.SetArguments(aArg1);
         _arg2 = aArg2;
         return this;
     }
@@ -99,19 +99,17 @@ public class PyxInstantTask<T1, T2> : PyxInstantTask<T1>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
         _arg2 = default!;
     }
 }
 
-/// <summary>An instant step with three stored arguments.</summary>
+/// <summary>An instant step with three stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxInstantTask<T1, T2, T3> : PyxInstantTask<T1, T2>
 {
     private TaskProcess3<T1, T2, T3>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
-    private T3 _arg3 = default!;
+    private protected T3 _arg3 = default!;
 
     public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -123,8 +121,7 @@ public class PyxInstantTask<T1, T2, T3> : PyxInstantTask<T1, T2>
 
     public PyxInstantTask<T1, T2, T3> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3)
     {
-        _arg1 = aArg1;
-        _arg2 = aArg2;
+        base.SetArguments(aArg1, aArg2);
         _arg3 = aArg3;
         return this;
     }
@@ -137,21 +134,17 @@ public class PyxInstantTask<T1, T2, T3> : PyxInstantTask<T1, T2>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
-        _arg2 = default!;
         _arg3 = default!;
     }
 }
 
-/// <summary>An instant step with four stored arguments.</summary>
+/// <summary>An instant step with four stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxInstantTask<T1, T2, T3, T4> : PyxInstantTask<T1, T2, T3>
 {
     private TaskProcess4<T1, T2, T3, T4>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
-    private T3 _arg3 = default!;
-    private T4 _arg4 = default!;
+    private protected T4 _arg4 = default!;
 
     public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -163,9 +156,7 @@ public class PyxInstantTask<T1, T2, T3, T4> : PyxInstantTask<T1, T2, T3>
 
     public PyxInstantTask<T1, T2, T3, T4> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4)
     {
-        _arg1 = aArg1;
-        _arg2 = aArg2;
-        _arg3 = aArg3;
+        base.SetArguments(aArg1, aArg2, aArg3);
         _arg4 = aArg4;
         return this;
     }
@@ -178,23 +169,17 @@ public class PyxInstantTask<T1, T2, T3, T4> : PyxInstantTask<T1, T2, T3>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
-        _arg2 = default!;
-        _arg3 = default!;
         _arg4 = default!;
     }
 }
 
-/// <summary>An instant step with five stored arguments.</summary>
+/// <summary>An instant step with five stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxInstantTask<T1, T2, T3, T4, T5> : PyxInstantTask<T1, T2, T3, T4>
 {
     private TaskProcess5<T1, T2, T3, T4, T5>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
-    private T3 _arg3 = default!;
-    private T4 _arg4 = default!;
-    private T5 _arg5 = default!;
+    private protected T5 _arg5 = default!;
 
     public PyxInstantTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -206,10 +191,7 @@ public class PyxInstantTask<T1, T2, T3, T4, T5> : PyxInstantTask<T1, T2, T3, T4>
 
     public PyxInstantTask<T1, T2, T3, T4, T5> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5)
     {
-        _arg1 = aArg1;
-        _arg2 = aArg2;
-        _arg3 = aArg3;
-        _arg4 = aArg4;
+        base.SetArguments(aArg1, aArg2, aArg3, aArg4);
         _arg5 = aArg5;
         return this;
     }
@@ -222,11 +204,8 @@ public class PyxInstantTask<T1, T2, T3, T4, T5> : PyxInstantTask<T1, T2, T3, T4>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
-        _arg2 = default!;
-        _arg3 = default!;
-        _arg4 = default!;
         _arg5 = default!;
     }
 }

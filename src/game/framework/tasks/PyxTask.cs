@@ -36,7 +36,7 @@ public class PyxTask : ITask
 public class PyxTask<T1> : PyxTask
 {
     private TaskProcess1<T1>? _process;
-    private T1 _arg1 = default!;
+    private protected T1 _arg1 = default!;
 
     public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -56,17 +56,17 @@ public class PyxTask<T1> : PyxTask
 
     public override void Release()
     {
+        base.Release();
         _process = null;
         _arg1 = default!;
     }
 }
 
-/// <summary>A step with two stored arguments.</summary>
+/// <summary>A step with two stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxTask<T1, T2> : PyxTask<T1>
 {
     private TaskProcess2<T1, T2>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
+    private protected T2 _arg2 = default!;
 
     public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -78,7 +78,7 @@ public class PyxTask<T1, T2> : PyxTask<T1>
 
     public PyxTask<T1, T2> SetArguments(T1 aArg1, T2 aArg2)
     {
-        _arg1 = aArg1;
+        base.SetArguments(aArg1);
         _arg2 = aArg2;
         return this;
     }
@@ -87,19 +87,17 @@ public class PyxTask<T1, T2> : PyxTask<T1>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
         _arg2 = default!;
     }
 }
 
-/// <summary>A step with three stored arguments.</summary>
+/// <summary>A step with three stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxTask<T1, T2, T3> : PyxTask<T1, T2>
 {
     private TaskProcess3<T1, T2, T3>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
-    private T3 _arg3 = default!;
+    private protected T3 _arg3 = default!;
 
     public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -111,8 +109,7 @@ public class PyxTask<T1, T2, T3> : PyxTask<T1, T2>
 
     public PyxTask<T1, T2, T3> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3)
     {
-        _arg1 = aArg1;
-        _arg2 = aArg2;
+        base.SetArguments(aArg1, aArg2);
         _arg3 = aArg3;
         return this;
     }
@@ -121,21 +118,17 @@ public class PyxTask<T1, T2, T3> : PyxTask<T1, T2>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
-        _arg2 = default!;
         _arg3 = default!;
     }
 }
 
-/// <summary>A step with four stored arguments.</summary>
+/// <summary>A step with four stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxTask<T1, T2, T3, T4> : PyxTask<T1, T2, T3>
 {
     private TaskProcess4<T1, T2, T3, T4>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
-    private T3 _arg3 = default!;
-    private T4 _arg4 = default!;
+    private protected T4 _arg4 = default!;
 
     public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -147,9 +140,7 @@ public class PyxTask<T1, T2, T3, T4> : PyxTask<T1, T2, T3>
 
     public PyxTask<T1, T2, T3, T4> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4)
     {
-        _arg1 = aArg1;
-        _arg2 = aArg2;
-        _arg3 = aArg3;
+        base.SetArguments(aArg1, aArg2, aArg3);
         _arg4 = aArg4;
         return this;
     }
@@ -158,23 +149,17 @@ public class PyxTask<T1, T2, T3, T4> : PyxTask<T1, T2, T3>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
-        _arg2 = default!;
-        _arg3 = default!;
         _arg4 = default!;
     }
 }
 
-/// <summary>A step with five stored arguments.</summary>
+/// <summary>A step with five stored arguments, all but the last kept by the step it extends.</summary>
 public class PyxTask<T1, T2, T3, T4, T5> : PyxTask<T1, T2, T3, T4>
 {
     private TaskProcess5<T1, T2, T3, T4, T5>? _process;
-    private T1 _arg1 = default!;
-    private T2 _arg2 = default!;
-    private T3 _arg3 = default!;
-    private T4 _arg4 = default!;
-    private T5 _arg5 = default!;
+    private protected T5 _arg5 = default!;
 
     public PyxTask(bool aIgnoreCycle) : base(aIgnoreCycle) { }
 
@@ -186,10 +171,7 @@ public class PyxTask<T1, T2, T3, T4, T5> : PyxTask<T1, T2, T3, T4>
 
     public PyxTask<T1, T2, T3, T4, T5> SetArguments(T1 aArg1, T2 aArg2, T3 aArg3, T4 aArg4, T5 aArg5)
     {
-        _arg1 = aArg1;
-        _arg2 = aArg2;
-        _arg3 = aArg3;
-        _arg4 = aArg4;
+        base.SetArguments(aArg1, aArg2, aArg3, aArg4);
         _arg5 = aArg5;
         return this;
     }
@@ -198,11 +180,8 @@ public class PyxTask<T1, T2, T3, T4, T5> : PyxTask<T1, T2, T3, T4>
 
     public override void Release()
     {
+        base.Release();
         _process = null;
-        _arg1 = default!;
-        _arg2 = default!;
-        _arg3 = default!;
-        _arg4 = default!;
         _arg5 = default!;
     }
 }

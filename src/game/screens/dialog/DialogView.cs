@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game.Screens;
@@ -7,11 +6,8 @@ namespace Velmora.Game.Screens;
 /// The configurable popup's view: five content panels, each the parent of its content field and shown only when
 /// filled, up to two buttons with text and an optional icon, and a close button.
 /// </summary>
-public sealed class DialogView : View
+public sealed class DialogView : ListeningView<DialogView>
 {
-    private const float MARGIN_NO_ICON = 20;
-    private const float MARGIN_ICON = 100;
-
     public Button? closeButton;
     public Label? titleText;
     public Image? iconImage;
@@ -31,8 +27,6 @@ public sealed class DialogView : View
     private SceneObject? _iconWithTextPanel;
     private SceneObject? _descriptionPanel;
     private SceneObject? _dialogTextPanel;
-    private bool _listening;
-
     public event Action? EventClose;
     public event Action? EventButton1Click;
     public event Action? EventButton2Click;
@@ -47,36 +41,11 @@ public sealed class DialogView : View
         _dialogTextPanel = PanelOf(dialogText);
     }
 
-    public new DialogView Show(bool instant)
+    protected override void Listen(bool on)
     {
-        AttachListeners();
-        base.Show(!instant);
-        return this;
-    }
-
-    public new DialogView Hide(bool instant)
-    {
-        DetachListeners();
-        base.Hide(!instant);
-        return this;
-    }
-
-    public void AttachListeners()
-    {
-        if (_listening) return;
-        _listening = true;
-        if (closeButton is not null) closeButton.onClick += OnClose;
-        if (button1 is not null) button1.onClick += OnButton1;
-        if (button2 is not null) button2.onClick += OnButton2;
-    }
-
-    public void DetachListeners()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (closeButton is not null) closeButton.onClick -= OnClose;
-        if (button1 is not null) button1.onClick -= OnButton1;
-        if (button2 is not null) button2.onClick -= OnButton2;
+        Subscribe(closeButton, OnClose, on);
+        Subscribe(button1, OnButton1, on);
+        Subscribe(button2, OnButton2, on);
     }
 
     public void ResetPanels()
@@ -116,21 +85,7 @@ public sealed class DialogView : View
         var button = index == 1 ? button1 : button2;
         var label = index == 1 ? button1Text : button2Text;
         var image = index == 1 ? button1Image : button2Image;
-        if (label is not null)
-        {
-            label.text = text;
-            // The label makes room for the icon on its left only when there is one.
-            var m = label.margins;
-            label.margins = new Vector4(icon is null ? MARGIN_NO_ICON : MARGIN_ICON, m.Y, m.Z, m.W);
-        }
-
-        if (image is not null)
-        {
-            image.sprite = icon;
-            image.SceneObject.SetActive(icon is not null);
-        }
-
-        button?.SceneObject.SetActive(true);
+        PopupButton.Set(button, label, image, text, icon);
     }
 
     public void UpdateButton1Text(string text)

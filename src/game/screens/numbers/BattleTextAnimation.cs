@@ -24,4 +24,19 @@ public abstract class BattleTextAnimation : DataAsset, IBattleTextAnimation
     }
 
     protected static Vector3 Up(float height) => new(0, height, 0);
+
+    /// <summary>
+    /// Starts a sequence that grows the label from nothing to <paramref name="peak"/> times its size in half the
+    /// duration, then settles it at <paramref name="rest"/> times in the other half; with no peak to come down from
+    /// the sequence holds only the growth, so what follows starts after the first half.
+    /// </summary>
+    protected static Sequence PopIn(Transform t, float duration, float peak, float rest, Ease ease)
+    {
+        var size = t.LocalScale;
+        t.LocalScale = default;
+        var half = duration / 2;
+        var sequence = Tweens.Sequence().Append(t.ScaleTo(size * peak, half).Ease(ease));
+        if (peak != 1f) sequence.Append(t.ScaleTo(size * rest, half).Ease(ease));
+        return sequence;
+    }
 }

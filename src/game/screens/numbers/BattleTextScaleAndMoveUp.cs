@@ -18,12 +18,8 @@ public sealed class BattleTextScaleAndMoveUp : BattleTextAnimation
     {
         Prepare(label, true);
         var t = label.Transform;
-        var size = t.LocalScale;
-        t.LocalScale = default;
-        var half = scaleDuration / 2;
-        var sequence = Tweens.Sequence().Append(t.ScaleTo(size * scaleValue, half).Ease(scaleEase));
-        if (scaleValue != 1f) sequence.Append(t.ScaleTo(size, half).Ease(scaleEase));
-        sequence.Append(t.LocalMoveBy(Up(moveHeight), moveDuration).Ease(moveEase))
+        var sequence = PopIn(t, scaleDuration, scaleValue, 1f, scaleEase)
+            .Append(t.LocalMoveBy(Up(moveHeight), moveDuration).Ease(moveEase))
             .Insert(scaleDuration + moveDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
         return Finish(sequence, label, onComplete);
     }

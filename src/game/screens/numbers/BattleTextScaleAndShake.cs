@@ -22,13 +22,8 @@ public sealed class BattleTextScaleAndShake : BattleTextAnimation
     {
         Prepare(label, true);
         var t = label.Transform;
-        var size = t.LocalScale;
-        t.LocalScale = default;
-        var half = scaleDuration / 2;
-        var sequence = Tweens.Sequence().Append(t.ScaleTo(size * scaleValue, half).Ease(scaleEase));
-        // With no pop to come down from, the shake starts after the first half.
-        if (scaleValue != 1f) sequence.Append(t.ScaleTo(size * scaleEndValue, half).Ease(scaleEase));
-        sequence.Append(PlaneShake(t, shakeDuration, shakeStrength))
+        var sequence = PopIn(t, scaleDuration, scaleValue, scaleEndValue, scaleEase)
+            .Append(PlaneShake(t, shakeDuration, shakeStrength))
             .Insert(scaleDuration + shakeDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
         return Finish(sequence, label, onComplete);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
@@ -11,8 +10,6 @@ namespace Velmora.Game.Screens;
 /// </summary>
 public sealed class RewardPackView : View
 {
-    private const float MARGIN_NO_ICON = 20;
-    private const float MARGIN_ICON = 100;
     private const float ROW_STAGGER = 0.1f;
 
     public RewardItemView? itemTemplate;
@@ -75,9 +72,9 @@ public sealed class RewardPackView : View
         if (titleText is not null) titleText.text = text;
     }
 
-    public void SetButton1Text(string text, Sprite? icon) => SetButton(button1, button1Text, button1Image, text, icon);
+    public void SetButton1Text(string text, Sprite? icon) => PopupButton.Set(button1, button1Text, button1Image, text, icon);
 
-    public void SetButton2Text(string text, Sprite? icon) => SetButton(button2, button2Text, button2Image, text, icon);
+    public void SetButton2Text(string text, Sprite? icon) => PopupButton.Set(button2, button2Text, button2Image, text, icon);
 
     public void ClearItems()
     {
@@ -109,25 +106,6 @@ public sealed class RewardPackView : View
         SetTitleText("");
         button1?.SceneObject.SetActive(false);
         button2?.SceneObject.SetActive(false);
-    }
-
-    private static void SetButton(Button? button, Label? label, Image? image, string text, Sprite? icon)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-            // The caption makes room for the icon on its left only when there is one.
-            var m = label.margins;
-            label.margins = new Vector4(icon is null ? MARGIN_NO_ICON : MARGIN_ICON, m.Y, m.Z, m.W);
-        }
-
-        if (image is not null)
-        {
-            image.sprite = icon;
-            image.SceneObject.SetActive(icon is not null);
-        }
-
-        button?.SceneObject.SetActive(true);
     }
 
     private void CloseHandler() => EventClose?.Invoke();

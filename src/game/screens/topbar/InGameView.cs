@@ -7,7 +7,7 @@ namespace Velmora.Game.Screens;
 /// The top bar's view: the settings and arsenal buttons, the stage caption with the stage progress bar under it, and
 /// the stage panel that holds them, faded in and out as one.
 /// </summary>
-public sealed class InGameView : View
+public sealed class InGameView : ListeningView<InGameView>
 {
     public View? topBar;
     public Button? settingsButton;
@@ -19,41 +19,15 @@ public sealed class InGameView : View
     public CanvasGroup? stagePanel;
     public TweenSettings panelsTween = new() { duration = 0.25f };
 
-    private bool _listening;
-
     public event Action? EventSettings;
     public event Action? EventArsenal;
 
     protected override void OnStart() => ShowStagePanel(true, true);
 
-    public new InGameView Show(bool instant)
+    protected override void Listen(bool on)
     {
-        AttachListeners();
-        base.Show(!instant);
-        return this;
-    }
-
-    public new InGameView Hide(bool instant)
-    {
-        DetachListeners();
-        base.Hide(!instant);
-        return this;
-    }
-
-    public void AttachListeners()
-    {
-        if (_listening) return;
-        _listening = true;
-        if (settingsButton is not null) settingsButton.onClick += OnSettings;
-        if (arsenalButton is not null) arsenalButton.onClick += OnArsenal;
-    }
-
-    public void DetachListeners()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (settingsButton is not null) settingsButton.onClick -= OnSettings;
-        if (arsenalButton is not null) arsenalButton.onClick -= OnArsenal;
+        Subscribe(settingsButton, OnSettings, on);
+        Subscribe(arsenalButton, OnArsenal, on);
     }
 
     public void SetStage(string text)

@@ -9,10 +9,8 @@ namespace Velmora.Game.Screens;
 /// The new-weapon popup's view: the weapon's level, picture, name, stats and reward under a title, with up to two
 /// buttons that carry a text and an optional icon, and a close button.
 /// </summary>
-public sealed class UnlockWeaponView : View
+public sealed class UnlockWeaponView : ListeningView<UnlockWeaponView>
 {
-    private const float MARGIN_NO_ICON = 20;
-    private const float MARGIN_ICON = 100;
     private const float POP_DURATION = 0.12f;
     private const float POP_START_SCALE = 0.5f;
 
@@ -36,38 +34,15 @@ public sealed class UnlockWeaponView : View
     /// <summary>The level label's text; {0} is the level.</summary>
     public string levelFormat = "level<br><size=250%>{0}</size>";
 
-    private bool _listening;
-
     public event Action? EventClose;
     public event Action? EventButton1Click;
     public event Action? EventButton2Click;
 
-    public new UnlockWeaponView Show(bool instant)
+    protected override void Listen(bool on)
     {
-        if (!_listening)
-        {
-            _listening = true;
-            if (closeButton is not null) closeButton.onClick += OnClose;
-            if (button1 is not null) button1.onClick += OnButton1;
-            if (button2 is not null) button2.onClick += OnButton2;
-        }
-
-        base.Show(!instant);
-        return this;
-    }
-
-    public new UnlockWeaponView Hide(bool instant)
-    {
-        if (_listening)
-        {
-            _listening = false;
-            if (closeButton is not null) closeButton.onClick -= OnClose;
-            if (button1 is not null) button1.onClick -= OnButton1;
-            if (button2 is not null) button2.onClick -= OnButton2;
-        }
-
-        base.Hide(!instant);
-        return this;
+        Subscribe(closeButton, OnClose, on);
+        Subscribe(button1, OnButton1, on);
+        Subscribe(button2, OnButton2, on);
     }
 
     public void SetTitleText(string text)
@@ -77,9 +52,9 @@ public sealed class UnlockWeaponView : View
 
     public void ShowCloseButton(bool value) => closeButton?.SceneObject.SetActive(value);
 
-    public void SetButton1Text(string text, Sprite? icon) => SetButton(button1, button1Text, button1Image, text, icon);
+    public void SetButton1Text(string text, Sprite? icon) => PopupButton.Set(button1, button1Text, button1Image, text, icon);
 
-    public void SetButton2Text(string text, Sprite? icon) => SetButton(button2, button2Text, button2Image, text, icon);
+    public void SetButton2Text(string text, Sprite? icon) => PopupButton.Set(button2, button2Text, button2Image, text, icon);
 
     public void Reset()
     {
@@ -113,25 +88,6 @@ public sealed class UnlockWeaponView : View
     private static void Set(Label? label, string text)
     {
         if (label is not null) label.text = text;
-    }
-
-    private static void SetButton(Button? button, Label? label, Image? image, string text, Sprite? icon)
-    {
-        if (label is not null)
-        {
-            label.text = text;
-            // The label makes room for the icon on its left only when there is one.
-            var m = label.margins;
-            label.margins = new Vector4(icon is null ? MARGIN_NO_ICON : MARGIN_ICON, m.Y, m.Z, m.W);
-        }
-
-        if (image is not null)
-        {
-            image.sprite = icon;
-            image.SceneObject.SetActive(icon is not null);
-        }
-
-        button?.SceneObject.SetActive(true);
     }
 
     private void OnClose() => EventClose?.Invoke();
