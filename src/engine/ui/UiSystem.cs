@@ -28,6 +28,12 @@ public sealed class UiSystem
 
     public static UiSystem Current => s_slot.Value;
 
+    /// <summary>
+    /// Raised each frame once the canvases stand before the camera's final pose, before layout: an element that
+    /// follows a point of the world places itself here, as earlier it would trail the camera by a frame.
+    /// </summary>
+    public event Action? CanvasesPlaced;
+
     /// <summary>This frame's elements in draw order, bottom first; the pointer system hit tests it from the end.</summary>
     public IReadOnlyList<DrawItem> Items => _items;
 
@@ -63,6 +69,7 @@ public sealed class UiSystem
         var screen = EngineRun.Current.Screen;
         var camera = _canvases.Count > 0 ? Camera.main : null;
         for (var i = 0; i < _canvases.Count; i++) _canvases[i].Place(screen.Width, screen.Height, camera);
+        CanvasesPlaced?.Invoke();
         if (!_layoutsSorted)
         {
             SortLayouts();

@@ -4,6 +4,7 @@ using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Board;
 using Velmora.Game.Common;
+using Velmora.Game.Flow;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
@@ -60,23 +61,26 @@ public sealed class BattleDriverTests
     {
         using var game = GameDriver.Start();
         var battle = Find<BattleMaster>(game);
+        var merging = Find<GameManagerTutorialMerge>(game);
         game.WaitUntil(() => battle.Stage == 2 && battle.BattleState == BattleState.Idle, 60, "stage 1 won and the idle battle");
-        // The board takes drags once the merge panel has faded back in over the battle.
-        var panel = PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!.view!;
-        game.WaitUntil(() => panel.mergeModePanel!.alpha > 0.99f, 10, "the merge panel back");
         var hero = battle.PlayerCharacters[0];
         var oldModel = hero.weaponModel;
         var library = Settings.GetReference<WeaponLibrary>()!;
         var weapons = library.GetWeapons(WeaponSetName.Default);
-        var board = MergeBoard.Instance!;
-        var cells = board.cells;
-        SceneObject.DestroyNow(cells[0].item?.SceneObject);
-        SceneObject.DestroyNow(cells[1].item?.SceneObject);
-        cells[0].SpawnItem("weapon", 1);
-        cells[1].SpawnItem("weapon", 1);
-        game.RunFor(0.3);
-        game.Drag(game.ScreenOf(cells[1].item!.Transform), game.ScreenOf(cells[0].Transform));
+        Assert.Equal(0, library.GetLastWeaponLevel(WeaponSetName.Default));
+
+        // The first merge a player makes is the one the lesson before stage 2 shows: a buy, then the pointed pair.
+        var panel = PyxEngine.Get<Menu>()!.GetController<GameControlPanelController>()!.view!;
+        var pointer = PyxEngine.Get<Menu>()!.GetController<TutorialController>()!.View!;
+        // A hand left on the attack button by an unpressed stage 1 is already up; the buy button waking is the sign.
+        game.WaitUntil(() => merging.IsRunning && panel.generateButton!.interactable && pointer.HandVisible && panel.mergeModePanel!.alpha > 0.99f, 15, "the hand on the buy button");
+        game.Tap(game.ScreenOf(panel.generateButton!.Transform));
+        game.WaitUntil(() => merging.PointedPair is not null, 2, "the hand on a pair");
+        var (from, to) = merging.PointedPair!.Value;
+        Assert.Equal(("weapon", 1, "weapon", 1), (from.item!.chain!.id, from.item.level, to.item!.chain!.id, to.item.level));
+        game.Drag(game.ScreenOf(from.item.Transform), game.ScreenOf(to.Transform));
         game.RunFor(0.5);
+        Assert.Equal(2, to.item!.level);
 
         Assert.Equal(1, library.GetLastWeaponLevel(WeaponSetName.Default));
         Assert.Same(weapons[1], hero.activeWeaponData);

@@ -77,12 +77,12 @@ public sealed class LoopDriverTests
         game.WaitUntil(() => shooting.Step == BattleTutorialStep.WaitingForEmptyEnergy, 20, "the press to count");
         game.RunFor(0.3);
         Assert.False(pointer.HandVisible);
-        // Held until the energy runs dry; the release then ends the lesson.
+        // Held until the energy runs dry; the release then ends the lesson (and the refill may start that same frame).
         game.WaitUntil(() => shooting.Step == BattleTutorialStep.WaitingForRelease || battle.Stage > 1, 40, "the energy to run out");
+        Assert.True(hero.energy < 1, "the lesson moved on before the energy ran dry");
         game.Release(attack.X, attack.Y);
         game.Step();
         Assert.Equal(BattleTutorialStep.Done, shooting.Step);
-        Assert.True(hero.energy < 1);
 
         // Stage 1 is won hands off; the board is locked until the hand shows the buy button.
         game.WaitUntil(() => battle.Stage == 2, 60, "stage 1 to be won");

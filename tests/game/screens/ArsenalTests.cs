@@ -63,6 +63,17 @@ public class ArsenalTests
         Assert.Equal(ViewState.Hidden, view.Status);
     }
 
+    [Fact]
+    public void Without_a_hero_of_the_default_set_the_arsenal_fails_and_stays_closed()
+    {
+        using var game = ShopTests.Started();
+        var arsenal = PyxEngine.Get<Menu>()!.GetController<ArsenalController>()!;
+        game.Battle().PlayerCharacters.Clear();
+        var error = Assert.Throws<InvalidOperationException>(() => arsenal.Show());
+        Assert.Equal("Player with WeaponSetName Default not found", error.Message);
+        Assert.Equal(ViewState.Hidden, arsenal.view!.Status);
+    }
+
     [Theory]
     [InlineData(0, 10, 0.5f, "DPS: 20")]
     [InlineData(3, 10, 0.5f, "DPS: 60")]

@@ -76,4 +76,24 @@ public class BubbleTextTests
         Assert.Same(hero, bubble.View.Target);
         Assert.Equal("Tap to shoot", bubble.View.bubbleText!.text);
     }
+
+    [Fact]
+    public void The_bubble_keeps_to_its_character_in_the_frame_the_camera_moves()
+    {
+        using var game = FlowGame.StartIdle();
+        var bubble = Bubble(game);
+        var hero = new SceneObject("Hero").Transform;
+        hero.Position = new Vector3(-2, 1, 0);
+        bubble.Show(hero, new Vector2(0, 1.5f));
+        game.RunFor(0.3);
+        var live = CameraRig.Current.Live!.Transform;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            // The camera follows the hero as a fight's camera does: both move before the frame places the bubble.
+            hero.Position += new Vector3(0.5f, 0, 0);
+            live.Position += new Vector3(0.5f, 0, 0);
+            game.Step();
+            Assert.True(Vector3.Distance(hero.Position + new Vector3(0, 1.5f, 0), bubble.View!.bubbleGroup!.Transform.Position) < 1e-3f);
+        }
+    }
 }

@@ -189,11 +189,17 @@ public sealed class GameManagerChests : Component
         burst.Claim(0f, true);
     }
 
-    /// <summary>A world position as a point in the local space of a canvas element.</summary>
+    /// <summary>A world position seen through the main camera, as a point in the local space of a canvas element.</summary>
     public Vector2 GetSpawnPosition(Vector3 position, Transform coinTransform)
     {
-        // The canvas hangs in the world before an orthographic camera, so the screen step changes nothing here.
-        var local = coinTransform.InverseTransformPoint(position);
+        var camera = Camera.main;
+        if (camera is null) return new Vector2(position.X, position.Y);
+        var screen = camera.WorldToScreenPoint(position);
+        var canvas = coinTransform.SceneObject.GetComponentInParent<Canvas>();
+        // The camera counts pixels from the bottom, the canvas from the top.
+        if (canvas is null || !canvas.ScreenToWorld(new Vector2(screen.X, EngineRun.Current.Screen.Height - screen.Y), out var onCanvas))
+            return new Vector2(screen.X, screen.Y);
+        var local = coinTransform.InverseTransformPoint(onCanvas);
         return new Vector2(local.X, local.Y);
     }
 
@@ -210,16 +216,16 @@ public sealed class GameManagerChests : Component
             ShowCount(Count - 1);
             await Async.DelayReal(OPEN_DELAY, DestroyCancellation);
 
-            var items = _rewardsSettings!.GetRolledChestItems().ToArray();
             var at = _panel?.GetChestPosition() ?? Vector3.Zero;
+            SpawnRewardCoin().Forget();
+            if (_asyncPooler is not null && chestOpenEffectReference is not null) _asyncPooler.Spawn(chestOpenEffectReference, at);
+
+            var items = _rewardsSettings!.GetRolledChestItems().ToArray();
             (_gameManager ?? GameManager.Instance)?.CallEventClaimRewards(items, at);
             chestsCount!.Value = Math.Max(0, chestsCount.Value - 1);
             _rewardsSettings.ResetChestItems();
             _opening = false;
             UpdateUI();
-
-            SpawnRewardCoin().Forget();
-            if (_asyncPooler is not null && chestOpenEffectReference is not null) _asyncPooler.Spawn(chestOpenEffectReference, at);
             StatsWrapper.Track(TrackId.ChestOpened);
         }
         finally

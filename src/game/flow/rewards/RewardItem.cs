@@ -1,5 +1,8 @@
+using System.Globalization;
 using Velmora.Engine;
+using Velmora.Game.Battle;
 using Velmora.Game.Board;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.Flow;
 
@@ -27,4 +30,19 @@ public sealed class RewardItem
     public bool isWeapon => rewardItemType == RewardItemType.Weapon;
 
     public bool isMoney => rewardItemType == RewardItemType.Money;
+
+    /// <summary>A caption for the reward: the consumable's title (with its count from two on), or the coins it pays.</summary>
+    public string GetTitle()
+    {
+        switch (rewardItemType)
+        {
+            case RewardItemType.Consumable:
+                var title = Settings.GetReference<ConsumableLibrary>()?.GetConsumable(consumableId)?.title ?? "";
+                return count < 2 ? title : string.Format(CultureInfo.InvariantCulture, "{0} x{1}", title, count);
+            case RewardItemType.Money:
+                return string.Format(CultureInfo.InvariantCulture, "{0}<sprite=0>", count);
+            default:
+                return "";
+        }
+    }
 }

@@ -42,6 +42,7 @@ public sealed class GameManagerTutorialBattle : Component
         if (_battleMaster is null) return;
         _battleMaster.EventRoomCompleted += TryStartTutorial;
         _battleMaster.EventStageFailed += HideTutorial;
+        _battleMaster.EventStageCompleted += HideUnansweredHint;
     }
 
     protected override void OnDisable()
@@ -49,6 +50,7 @@ public sealed class GameManagerTutorialBattle : Component
         if (_battleMaster is null) return;
         _battleMaster.EventRoomCompleted -= TryStartTutorial;
         _battleMaster.EventStageFailed -= HideTutorial;
+        _battleMaster.EventStageCompleted -= HideUnansweredHint;
     }
 
     public void TryStartTutorial() => StartRoutine(StartTutorialAfterDelay());
@@ -57,6 +59,16 @@ public sealed class GameManagerTutorialBattle : Component
     {
         Bubble?.Hide(true);
         Pointer?.Hide(true);
+    }
+
+    /// <summary>
+    /// A stage won before the attack button was ever pressed takes that button off the screen, so its hand and
+    /// bubble go with it instead of hanging over the returning board.
+    /// </summary>
+    public void HideUnansweredHint()
+    {
+        if (Step != BattleTutorialStep.Pointing) return;
+        HideTutorial();
     }
 
     public IEnumerator StartTutorialAfterDelay()

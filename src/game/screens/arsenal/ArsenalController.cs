@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game.Battle;
 using Velmora.Game.Common;
@@ -32,7 +33,7 @@ public sealed class ArsenalController : IController, ISystem
 
     public void Show() => Show(false);
 
-    /// <summary>Opens the screen; acts only while it is fully closed. Without a player of the default set it stays closed.</summary>
+    /// <summary>Opens the screen; acts only while it is fully closed. Without a player of the default set it fails and stays closed.</summary>
     public void Show(bool instant)
     {
         if (view is not { Status: ViewState.Hidden }) return;
@@ -42,7 +43,7 @@ public sealed class ArsenalController : IController, ISystem
             SpawnArsenalItems(WeaponSetName.Default);
         }
         _activeWeaponSetName = WeaponSetName.Default;
-        if (!UpdateArsenalItems(_activeWeaponSetName)) return;
+        UpdateArsenalItems(_activeWeaponSetName);
         view.Show(instant);
         if (_subscribed) return;
         _subscribed = true;
@@ -85,16 +86,13 @@ public sealed class ArsenalController : IController, ISystem
     }
 
     /// <summary>
-    /// Re-reads the locks and the carried weapon; false when no player carries the set. The top bar only opens the
-    /// arsenal at rest, when the hero stands, so a missing hero is a moment of loading and not a fault to report.
+    /// Re-reads the locks and the carried weapon. The top bar opens the arsenal only at rest, when the hero stands,
+    /// so a missing hero is a fault: it is reported and the screen stays closed.
     /// </summary>
-    private bool UpdateArsenalItems(WeaponSetName weaponSetName)
+    private void UpdateArsenalItems(WeaponSetName weaponSetName)
     {
-        if (FindPlayer(weaponSetName) is not { } player)
-        {
-            Log.Warning($"Player with WeaponSetName {weaponSetName} not found");
-            return false;
-        }
+        var player = FindPlayer(weaponSetName)
+            ?? throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "Player with WeaponSetName {0} not found", weaponSetName));
         var rows = view!.arsenalItems;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -104,7 +102,6 @@ public sealed class ArsenalController : IController, ISystem
             rows[i].SetSelected(selected);
             if (selected) view.SetFocusedItemIndex(i);
         }
-        return true;
     }
 
     private CharacterMaster? FindPlayer(WeaponSetName weaponSetName)

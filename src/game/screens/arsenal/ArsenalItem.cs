@@ -34,7 +34,8 @@ public sealed class ArsenalItem : Component
         weaponData = aWeaponData;
         if (levelText is not null) levelText.text = aLevel.ToString(CultureInfo.InvariantCulture);
         if (titleText is not null) titleText.text = aWeaponData.title;
-        if (dpsText is not null) dpsText.text = string.Format(CultureInfo.InvariantCulture, DPS_FORMAT, GetDps(aWeaponData));
+        // A single-precision number in its general form: seven significant digits at most.
+        if (dpsText is not null) dpsText.text = string.Format(CultureInfo.InvariantCulture, DPS_FORMAT, GetDps(aWeaponData).ToString("G7", CultureInfo.InvariantCulture));
         if (weaponImage is not null)
         {
             weaponImage.sprite = aWeaponData.weaponSprite;

@@ -37,7 +37,12 @@ public sealed class BubbleTextView : Component
         _originSize = bubbleImage?.sizeDelta ?? Vector2.Zero;
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnEnable() => UiSystem.Current.CanvasesPlaced += Follow;
+
+    protected override void OnDisable() => UiSystem.Current.CanvasesPlaced -= Follow;
+
+    // Placed after the camera has moved and the canvas stands before it, so the bubble keeps to its character.
+    private void Follow()
     {
         if (_target is null || bubbleGroup is null) return;
         if (!_target.SceneObject.IsAlive)
@@ -71,7 +76,7 @@ public sealed class BubbleTextView : Component
         group.SceneObject.SetActive(true);
         group.FadeTo(1f, showHideDuration).Ease(Ease.InSine);
         IsVisible = true;
-        OnLateUpdate();
+        Follow();
     }
 
     public void Hide(bool instant)

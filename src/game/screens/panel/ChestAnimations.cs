@@ -13,8 +13,14 @@ public sealed class ChestAnimations : Component
     public float moveDistance = 3f;
     public Ease moveEase = Ease.InOutBack;
 
+    /// <summary>Played each time a wobble ends; optional.</summary>
+    public ParticleSystem? dropEffect;
+
     private Sequence? _sequence;
     private bool _on;
+
+    // At start rather than creation: an effect placed under the icon enables, and may start itself, after the icon.
+    protected override void OnStart() => dropEffect?.Stop();
 
     protected override void OnEnable()
     {
@@ -29,6 +35,12 @@ public sealed class ChestAnimations : Component
         _sequence = null;
     }
 
+    private void OnWobbleComplete()
+    {
+        dropEffect?.Play();
+        StartWobble();
+    }
+
     private void StartWobble()
     {
         if (!_on) return;
@@ -41,6 +53,6 @@ public sealed class ChestAnimations : Component
             .Append(t.LocalRotateBy(new(0, 0, -rotationAngle), rotationDuration).Ease(rotationEase))
             .Append(t.LocalMoveBy(-up, moveDuration).Ease(Ease.OutBounce))
             .Delay(interval)
-            .OnComplete(StartWobble);
+            .OnComplete(OnWobbleComplete);
     }
 }

@@ -13,6 +13,9 @@ public sealed class Menu : PyxScenario, IScreenMenu
 
     public Menu() : base("Menu") { }
 
+    /// <summary>The controllers in the order they were created.</summary>
+    public IReadOnlyList<IController> Controllers => _controllers;
+
     /// <summary>Creates a controller, lists it and adds it as a system, which sets it up before this returns.</summary>
     public T Create<T>()
     {

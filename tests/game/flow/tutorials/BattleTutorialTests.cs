@@ -44,6 +44,18 @@ public sealed class BattleTutorialTests
     }
 
     [Fact]
+    public void AStageWonBeforeTheButtonWasPressedTakesTheHandAway()
+    {
+        using var t = TutorialGame.AtStage(1);
+        t.StartStage();
+        t.Game.WaitUntil(() => t.BattleLesson.Step == BattleTutorialStep.Pointing && t.Pointer.HandVisible, 45, "the hand on the attack button");
+        t.Battle.CallEventStageCompleted();
+        t.Game.RunFor(0.5);
+        Assert.False(t.Pointer.HandVisible);
+        Assert.False(t.Bubble.IsVisible());
+    }
+
+    [Fact]
     public void TheFirstRoomOfStage2StartsNoLesson()
     {
         using var t = TutorialGame.AtStage(2);
