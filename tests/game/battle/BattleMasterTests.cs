@@ -20,11 +20,15 @@ public sealed class BattleMasterTests
 
     [Theory]
     [InlineData(3, 3, 4, 4)]
-    [InlineData(8, 7, 8, 8)]
+    [InlineData(-1, -2, -1, -1)]
     public void CompletingAStageAdvancesTheNumbersButNotPastTheLast(int stage, int display, int nextStage, int nextDisplay)
     {
         using var game = StartFighting();
         var battle = game.Battle();
+        // Negative numbers count back from the last stage of the data: -1 is the last, -2 the one before it.
+        var last = Velmora.Game.Common.Settings.GetReference<BattleData>()!.stageData.Length;
+        (stage, display, nextStage, nextDisplay) = (Back(stage), Back(display), Back(nextStage), Back(nextDisplay));
+        int Back(int n) => n < 0 ? last + 1 + n : n;
         battle.SetStage(stage, display);
         var seen = 0;
         battle.EventStageCompleted += () => seen = battle.Stage;

@@ -37,18 +37,18 @@ public sealed class MoneyTests
     [Fact]
     public void TheFirstWeaponEarnsOnTopOfTheBaseAndIsPaidEachInterval()
     {
-        // A first start gives one weapon of level 1: the base 1 plus 5 for it. Paid between battles, where no
+        // A first start gives one weapon of level 1: the base 1 plus 1 for it. Paid between battles, where no
         // coin of a fight joins the income.
         using var game = FlowGame.StartAtStage(2);
         game.Step(2);
-        Assert.Equal(6, game.Manager().moneyPerSeconds);
+        Assert.Equal(2, game.Manager().moneyPerSeconds);
         var start = game.Money();
 
         game.RunFor(9.5);
         Assert.Equal(start, game.Money());
         game.RunFor(1);
-        Assert.Equal(start + 60, game.Money());
+        Assert.Equal(start + 20, game.Money());
         game.RunFor(10);
-        Assert.Equal(start + 120, game.Money());
+        Assert.Equal(start + 40, game.Money());
     }
 }

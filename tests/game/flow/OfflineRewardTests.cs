@@ -36,20 +36,20 @@ public sealed class OfflineRewardTests
         var dialog = ComeBackAfter(game, TimeSpan.FromMinutes(125));
         Assert.True(dialog.Shown);
         Assert.Equal("Offline Reward", dialog.Title);
-        // 125 minutes at 6 a second (the first weapon and the base), in the 2-hour row of 0.4.
-        Assert.Equal("<sprite=0> +18k", dialog.Description);
+        // 125 minutes at 2 a second (the first weapon and the base), in the 2-hour row of 0.4.
+        Assert.Equal("<sprite=0> +6k", dialog.Description);
         // Only the claim button takes it: there is no close button, and the icon is the coin.
         Assert.False(dialog.CloseButtonShown);
         Assert.Equal("ui/coin", dialog.IconName);
         var before = game.Money();
 
         dialog.Press();
-        Assert.Equal(before + 18000, game.Money());
+        Assert.Equal(before + 6000, game.Money());
         Assert.Equal(1, game.Manager().currentStartViewIndex);
 
         var again = ComeBackAfter(game, TimeSpan.FromMinutes(1));
         Assert.False(again.Shown);
-        Assert.Equal(before + 18000, game.Money());
+        Assert.Equal(before + 6000, game.Money());
     }
 
     [Fact]
@@ -63,9 +63,9 @@ public sealed class OfflineRewardTests
         // The player quits without claiming; the pause on the way out must not renew the stamp.
         var second = ComeBackAfter(game, TimeSpan.FromMinutes(5));
         Assert.True(second.Shown);
-        Assert.Equal("<sprite=0> +18.7k", second.Description);
+        Assert.Equal("<sprite=0> +6.2k", second.Description);
         second.Press();
-        Assert.Equal(before + 18720, game.Money());
+        Assert.Equal(before + 6240, game.Money());
     }
 
     [Fact]

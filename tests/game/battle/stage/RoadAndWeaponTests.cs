@@ -14,7 +14,7 @@ public sealed class RoadAndWeaponTests
     [Fact]
     public void TheRoadRecyclesItsRearPartAndANewLocationPutsEachPartWhereTheOldOneStood()
     {
-        using var stage = StageGame.AtStage(5);
+        using var stage = StageGame.AtStage(10); // the last stage before the dunes
         var background = stage.Battle.GetComponent<BattleBackground>()!;
         var road = background.backgroundContainer!;
         // The battle cameras stand ahead of the hero, so the first row of -20, 0, 20 already moves its rear

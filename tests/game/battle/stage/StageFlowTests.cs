@@ -92,11 +92,11 @@ public sealed class StageFlowTests
         Assert.Equal(3, stage.Seen("StartRoom"));
     }
 
-    /// <summary>A stage clamped to 1 is fought at once, any other waits idle for the battle button.</summary>
+    /// <summary>A stage clamped to 1 is fought at once, any other waits idle for the battle button; -1 stands for the last stage of the data.</summary>
     [Theory]
     [InlineData(0, 1, BattleState.Battle)]
     [InlineData(-4, 1, BattleState.Battle)]
-    [InlineData(99, 8, BattleState.Idle)]
+    [InlineData(99, -1, BattleState.Idle)]
     public void AStoredStageOutsideTheListIsClampedAndTheGameStarts(int stored, int loaded, BattleState state)
     {
         using var game = GameDriver.Start();
@@ -104,6 +104,10 @@ public sealed class StageFlowTests
         game.Restart();
         var battle = game.Battle();
         game.WaitUntil(() => battle.BattleState != BattleState.None, 5, "the game to start");
+        if (loaded < 0)
+        {
+            loaded = Velmora.Game.Common.Settings.GetReference<BattleData>()!.stageData.Length;
+        }
         Assert.Equal((loaded, state), (battle.Stage, battle.BattleState));
     }
 }
