@@ -1,0 +1,33 @@
+namespace Velmora.Probe.Bench;
+
+/// <summary>
+/// <c>bench [--engine] [--fight] [--minutes N]</c>: every figure beside its budget, the engine's busy frames first and
+/// then the shipped fights; exits 1 when any budget is missed.
+/// </summary>
+internal static class BenchCommand
+{
+    public static int Run(string[] args)
+    {
+        var engine = true;
+        var fight = true;
+        var minutes = 10.0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--engine": fight = false; break;
+                case "--fight": engine = false; break;
+                case "--minutes" when i + 1 < args.Length:
+                    minutes = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: probe bench [--engine | --fight] [--minutes 10]");
+                    return 2;
+            }
+        }
+        var ok = true;
+        if (engine) ok &= EngineBench.Run();
+        if (fight) ok &= FightBench.Run(minutes);
+        return ok ? 0 : 1;
+    }
+}
