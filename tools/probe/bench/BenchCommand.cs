@@ -1,8 +1,8 @@
 namespace Velmora.Probe.Bench;
 
 /// <summary>
-/// <c>bench [--engine] [--fight] [--minutes N]</c>: every figure beside its budget, the engine's busy frames first and
-/// then the shipped fights; exits 1 when any budget is missed.
+/// <c>bench [--engine] [--fight] [--minutes N] [--stage N]</c>: every figure beside its budget, the engine's busy frames first and
+/// then the shipped fights (the most crowded one, or the stage given); exits 1 when any budget is missed.
 /// </summary>
 internal static class BenchCommand
 {
@@ -11,6 +11,7 @@ internal static class BenchCommand
         var engine = true;
         var fight = true;
         var minutes = 10.0;
+        int? stage = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -20,14 +21,17 @@ internal static class BenchCommand
                 case "--minutes" when i + 1 < args.Length:
                     minutes = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
                     break;
+                case "--stage" when i + 1 < args.Length:
+                    stage = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: probe bench [--engine | --fight] [--minutes 10]");
+                    Console.Error.WriteLine("usage: probe bench [--engine | --fight] [--minutes 10] [--stage N]");
                     return 2;
             }
         }
         var ok = true;
         if (engine) ok &= EngineBench.Run();
-        if (fight) ok &= FightBench.Run(minutes);
+        if (fight) ok &= FightBench.Run(minutes, stage);
         return ok ? 0 : 1;
     }
 }

@@ -16,11 +16,17 @@ internal static class FightBench
     private const double BYTES_PER_FRAME_BUDGET = 1024;
     private const int DRAW_CALL_BUDGET = 60;
 
-    public static bool Run(double minutes)
+    public static bool Run(double minutes, int? stage)
     {
-        var (stage, peak) = MostCrowded();
-        Console.WriteLine($"     the most crowded shipped fight is stage {stage}, with {peak} enemies alive at once");
-        return CrowdedFight(stage, minutes);
+        if (stage is null)
+        {
+            var (crowded, peak) = MostCrowded();
+            Console.WriteLine($"     the most crowded shipped fight is stage {crowded}, with {peak} enemies alive at once");
+            stage = crowded;
+        }
+        var ok = CrowdedFight(stage.Value, minutes, out var crowd);
+        ok &= CrowdScaling.Run(CrowdScaling.StageFor(stage.Value), crowd);
+        return ok;
     }
 
     /// <summary>Fights every stage once and returns the one with the most living enemies at any frame.</summary>
@@ -56,7 +62,7 @@ internal static class FightBench
     /// One fight to warm up, then the stage fought again and again over the given minutes of game time. Frame figures
     /// count the battle frames; the collections and the allocation of every thread count the whole run.
     /// </summary>
-    private static bool CrowdedFight(int stage, double minutes)
+    private static bool CrowdedFight(int stage, double minutes, out int crowd)
     {
         using var fight = ShippedFight.Open(stage);
         var fought = false;
@@ -77,6 +83,7 @@ internal static class FightBench
         var fights = 0;
         var wasInBattle = false;
         var errors = fight.Game.Errors.Count;
+        using var sampler = Environment.GetEnvironmentVariable("VELMORA_BENCH_ALLOCATIONS") is null ? null : new AllocationSampler();
         var fullBefore = GC.CollectionCount(2);
         var gen0Before = GC.CollectionCount(0);
         var allBefore = GC.GetTotalAllocatedBytes(precise: true);
@@ -98,6 +105,12 @@ internal static class FightBench
         var full = GC.CollectionCount(2) - fullBefore;
         var gen0 = GC.CollectionCount(0) - gen0Before;
 
+        if (sampler is not null)
+        {
+            Console.WriteLine("     allocation samples by type:");
+            sampler.Print(25);
+        }
+        crowd = peak;
         var sorted = times[..battleFrames];
         Array.Sort(sorted);
         var what = $"stage {stage} ({peak} alive at most)";

@@ -43,6 +43,9 @@ internal sealed class ShippedFight : IDisposable
     /// <summary>Bytes the last frame allocated on the game's thread.</summary>
     public long LastFrameBytes { get; private set; }
 
+    /// <summary>The player keeps off the attack button, for fights that measure a crowd that must stay.</summary>
+    public bool HoldFire { get; set; }
+
     public int Living
     {
         get
@@ -117,6 +120,11 @@ internal sealed class ShippedFight : IDisposable
         if (Battle.BattleState == BattleState.Battle)
         {
             if (panel?.shootButton is not { } shoot || Hero is not { } hero) return;
+            if (HoldFire)
+            {
+                Release();
+                return;
+            }
             if (_holding && (hero.energy <= 0 || !shoot.IsActive)) Release();
             else if (!_holding && shoot.IsActive && hero.GetComponent<CharacterEnergy>() is { } energy && hero.energy >= energy.MaxEnergy)
             {
