@@ -1,8 +1,8 @@
 namespace Velmora.Probe.Bench;
 
 /// <summary>
-/// <c>bench [--engine] [--fight] [--minutes N] [--stage N]</c>: every figure beside its budget, the engine's busy frames first and
-/// then the shipped fights (the most crowded one, or the stage given); exits 1 when any budget is missed.
+/// <c>bench [--engine] [--fight] [--minutes N] [--stage N]</c>: every figure beside its budget: the first opening of each screen and
+/// first shot of each weapon, the engine's busy frames, then the shipped fights (the most crowded one, or the stage given); exits 1 when any budget is missed.
 /// </summary>
 internal static class BenchCommand
 {
@@ -30,6 +30,8 @@ internal static class BenchCommand
             }
         }
         var ok = true;
+        // First times go first, while the process has run no screen, no weapon and no engine frame yet, as at a launch.
+        if (fight) ok &= FirstTimes.Run();
         if (engine) ok &= EngineBench.Run();
         if (fight) ok &= FightBench.Run(minutes, stage);
         return ok ? 0 : 1;

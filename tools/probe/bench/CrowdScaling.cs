@@ -32,7 +32,7 @@ internal static class CrowdScaling
     /// The room's robots strike once and are spent, so the crowd is kept at its count: each one gone is replaced at a
     /// random point of the spawn area, as the waves bring them in.
     /// </summary>
-    private static void TopUp(BattleMaster battle, BattleSpawnEnemiesBattle spawner, RoomSpawnData entry, int count)
+    public static void TopUp(BattleMaster battle, BattleSpawnEnemiesBattle spawner, RoomSpawnData entry, int count)
     {
         if (spawner.spawnInProgress) return;
         for (var i = battle.Enemies.Count; i < count; i++)

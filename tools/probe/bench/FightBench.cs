@@ -84,6 +84,7 @@ internal static class FightBench
         var wasInBattle = false;
         var errors = fight.Game.Errors.Count;
         using var sampler = Environment.GetEnvironmentVariable("VELMORA_BENCH_ALLOCATIONS") is null ? null : new AllocationSampler();
+        Figures.SettleHeap();
         var fullBefore = GC.CollectionCount(2);
         var gen0Before = GC.CollectionCount(0);
         var allBefore = GC.GetTotalAllocatedBytes(precise: true);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
@@ -40,8 +41,20 @@ internal sealed class ShippedFight : IDisposable
     /// <summary>Frame time of the last frame, the engine's own work from input to the end of the draw list.</summary>
     public double LastFrameMs { get; private set; }
 
+    /// <summary>Of the last frame's time, what the runtime spent compiling methods on first call or to tune them.</summary>
+    public double LastFrameJitMs { get; private set; }
+
+    /// <summary>True when a collection ran within the last frame.</summary>
+    public bool LastFrameCollected { get; private set; }
+
     /// <summary>Bytes the last frame allocated on the game's thread.</summary>
     public long LastFrameBytes { get; private set; }
+
+    /// <summary>What the measurement itself does before each frame, outside the frame's time.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>The player only watches: no popup is tapped away and no battle is started.</summary>
+    public bool Idle { get; set; }
 
     /// <summary>The player keeps off the attack button, for fights that measure a crowd that must stay.</summary>
     public bool HoldFire { get; set; }
@@ -93,12 +106,17 @@ internal sealed class ShippedFight : IDisposable
     public void Step()
     {
         Act();
+        BeforeFrame?.Invoke();
         var dt = _game.FrameSeconds;
         _game.Clock.Advance(TimeSpan.FromSeconds(dt));
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var jit = JitInfo.GetCompilationTime(currentThread: true);
+        var collections = GC.CollectionCount(0);
         var start = Stopwatch.GetTimestamp();
         _game.Run.Frame(dt);
         LastFrameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastFrameJitMs = (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+        LastFrameCollected = GC.CollectionCount(0) != collections;
         LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 
@@ -111,6 +129,7 @@ internal sealed class ShippedFight : IDisposable
     private void Act()
     {
         _game.Run.MakeCurrent();
+        if (Idle) return;
         var panel = FlowScreens.ControlPanel?.view;
         if (TapPopup())
         {
