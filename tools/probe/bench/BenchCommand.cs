@@ -31,7 +31,13 @@ internal static class BenchCommand
         }
         var ok = true;
         // First times go first, while the process has run no screen, no weapon and no engine frame yet, as at a launch.
-        if (fight) ok &= FirstTimes.Run();
+        if (fight)
+        {
+            ok &= FirstTimes.Run();
+            // The runtime tunes the methods those first times called on a background thread; the steady frames below
+            // are measured once that has drained, not while it competes with them.
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+        }
         if (engine) ok &= EngineBench.Run();
         if (fight) ok &= FightBench.Run(minutes, stage);
         return ok ? 0 : 1;
