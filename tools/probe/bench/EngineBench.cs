@@ -9,13 +9,13 @@ using Velmora.Game.Common;
 using Velmora.Game.Flow;
 using Velmora.Game.Framework;
 
-namespace Velmora.Probe;
+namespace Velmora.Probe.Bench;
 
 /// <summary>
 /// Measures one busy frame: thousands of updating components, hundreds of tweens and waiting routines; drawing;
 /// and a battle-state change over a full board.
 /// </summary>
-internal static class Bench
+internal static class EngineBench
 {
     private const int COMPONENTS = 2000;
     private const int TWEENS = 500;
@@ -29,7 +29,7 @@ internal static class Bench
     private const double BOARD_BUDGET_MS = 8.0;
     private const int BOARD_CHANGES = 9;
 
-    public static int Run(string[] args)
+    public static bool Run()
     {
         using var run = new EngineRun(new EngineOptions { Seed = 1 });
         Build();
@@ -48,17 +48,17 @@ internal static class Bench
         var median = times[FRAMES / 2];
 
         var ok = true;
-        ok &= Report($"frame, {COMPONENTS} components, {TWEENS} tweens, {ROUTINES} routines (median ms)", median, BUDGET_MS);
-        ok &= Report($"bytes allocated over {FRAMES} frames", allocated, 0);
-        ok &= Report("live tweens", Tweens.ActiveCount, TWEENS, atLeast: true);
-        ok &= Report("errors logged", run.Log.ErrorCount, 0);
+        ok &= Figures.Report($"frame, {COMPONENTS} components, {TWEENS} tweens, {ROUTINES} routines (median ms)", median, BUDGET_MS);
+        ok &= Figures.Report($"bytes allocated over {FRAMES} frames", allocated, 0);
+        ok &= Figures.Report("live tweens", Tweens.ActiveCount, TWEENS, atLeast: true);
+        ok &= Figures.Report("errors logged", run.Log.ErrorCount, 0);
         // Exactly one: none would mean the flushes were lost.
         var writes = CountFlushWrites();
-        ok &= Report($"disk writes for {FLUSHES} flushes in a frame", writes, 1) && writes == 1;
+        ok &= Figures.Report($"disk writes for {FLUSHES} flushes in a frame", writes, 1) && writes == 1;
         ok &= DrawingLoad();
         ok &= DrawListLoad();
         ok &= BattleStateOnFullBoard();
-        return ok ? 0 : 1;
+        return ok;
     }
 
     /// <summary>Asks for a thousand flushes in one frame against a real folder and counts what reached the disk.</summary>
@@ -123,8 +123,8 @@ internal static class Bench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        var ok = Report("frame, 300 sprites and 60 labels on canvas and widgets (median ms)", times[FRAMES / 2], 1.0);
-        ok &= Report($"bytes allocated drawing them over {FRAMES} frames", allocated, 0);
+        var ok = Figures.Report("frame, 300 sprites and 60 labels on canvas and widgets (median ms)", times[FRAMES / 2], 1.0);
+        ok &= Figures.Report($"bytes allocated drawing them over {FRAMES} frames", allocated, 0);
         return ok;
     }
 
@@ -215,15 +215,15 @@ internal static class Bench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
-        var ok = Report("live particles", live, particles, atLeast: true);
-        ok &= Report($"draw list, {sprites} sprites, {labels} labels, {meshes} mesh parts, {particles} particles (median ms)", times[FRAMES / 2], 0.6);
-        ok &= Report($"bytes allocated building it over {FRAMES} frames", allocated, 0);
+        var ok = Figures.Report("live particles", live, particles, atLeast: true);
+        ok &= Figures.Report($"draw list, {sprites} sprites, {labels} labels, {meshes} mesh parts, {particles} particles (median ms)", times[FRAMES / 2], 0.6);
+        ok &= Figures.Report($"bytes allocated building it over {FRAMES} frames", allocated, 0);
         var list = run.Drawing.List;
         // Everything must really be in the list, or the time and the calls would flatter it.
-        ok &= Report("mesh copies in the list", list.MeshInstances.Count, meshes, atLeast: true);
-        ok &= Report("quads in the list", list.QuadVertices.Count / 4, sprites + particles + labels * 4, atLeast: true);
-        ok &= Report("draw calls for it", list.DrawCalls, 40);
-        ok &= Report("errors logged drawing it", run.Log.ErrorCount, 0);
+        ok &= Figures.Report("mesh copies in the list", list.MeshInstances.Count, meshes, atLeast: true);
+        ok &= Figures.Report("quads in the list", list.QuadVertices.Count / 4, sprites + particles + labels * 4, atLeast: true);
+        ok &= Figures.Report("draw calls for it", list.DrawCalls, 40);
+        ok &= Figures.Report("errors logged drawing it", run.Log.ErrorCount, 0);
         return ok;
     }
 
@@ -269,11 +269,11 @@ internal static class Bench
             saves /= BOARD_CHANGES;
 
             var cells = BOARD_COLUMNS * BOARD_ROWS;
-            var ok = Report($"battle-state change and its frame, full {BOARD_COLUMNS} x {BOARD_ROWS} board (median ms)", elapsed, BOARD_BUDGET_MS);
-            ok &= Report("board saves in each change, one per item", saves, cells, atLeast: true) && saves == cells;
+            var ok = Figures.Report($"battle-state change and its frame, full {BOARD_COLUMNS} x {BOARD_ROWS} board (median ms)", elapsed, BOARD_BUDGET_MS);
+            ok &= Figures.Report("board saves in each change, one per item", saves, cells, atLeast: true) && saves == cells;
             // Exactly one each time: none would mean the board was not stored.
-            ok &= Report("disk writes for each change, at most", writes, 1) && everyChangeWrote;
-            ok &= Report("errors logged on the board", run.Log.ErrorCount, 0);
+            ok &= Figures.Report("disk writes for each change, at most", writes, 1) && everyChangeWrote;
+            ok &= Figures.Report("errors logged on the board", run.Log.ErrorCount, 0);
             return ok;
         }
         finally
@@ -346,13 +346,6 @@ internal static class Bench
     {
         var wait = new WaitForSeconds(1e6f);
         yield return wait;
-    }
-
-    private static bool Report(string what, double value, double budget, bool atLeast = false)
-    {
-        var ok = atLeast ? value >= budget : value <= budget;
-        Console.WriteLine($"{(ok ? "ok  " : "MISS")} {what,-70} {value,12:0.####}  budget {(atLeast ? ">=" : "<=")} {budget}");
-        return ok;
     }
 
     /// <summary>A component with a small update, as game code has.</summary>
