@@ -11,7 +11,7 @@ namespace Velmora.Game.Audio;
 /// </summary>
 public sealed class SceneMusic : Component
 {
-    public string[] musicNames = [];
+    [ContentName("music")] public string[] musicNames = [];
     public float mixDuration;
     public bool loopMusic;
     public bool shuffleTracks;

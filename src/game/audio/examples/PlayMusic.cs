@@ -7,7 +7,7 @@ public sealed class PlayMusic : Component
 {
     public float fadeDuration = 2f;
     public float mixDuration = 5f;
-    public string[] musics = [];
+    [ContentName("music")] public string[] musics = [];
     public int lastClipId = -1;
     public int curIndex;
     public SoundManager? soundManager;

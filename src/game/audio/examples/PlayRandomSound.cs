@@ -5,7 +5,7 @@ namespace Velmora.Game.Audio;
 /// <summary>An example for designers: plays one sound of a list at random, ducking the music when asked.</summary>
 public sealed class PlayRandomSound : Component
 {
-    public string[] clipNames = [];
+    [ContentName("sound")] public string[] clipNames = [];
     public bool fadeMusic;
     public SoundManager? soundManager;
 

@@ -7,7 +7,7 @@ namespace Velmora.Game.Board;
 public sealed class ItemLibrary : DataAsset
 {
     [Designer] private SceneObject? _itemTemplate;
-    public string mergeSoundName = "";
+    [ContentName("sound")] public string mergeSoundName = "";
     public ItemChain[] chains = [];
 
     public SceneObject? itemTemplate { get => _itemTemplate; set => _itemTemplate = value; }

@@ -136,21 +136,8 @@ public class DebriefingController : IController, ISystem, IExecuteSystem
     {
         Hide();
         GameManager?.CallEventMoneyChange(_totalReward);
-        // Read, changed and written in one step, so whatever else was stored since the screen opened is kept.
-        var box = SaveBoxLoader.Load(null);
-        box.levelIndex++;
-        box.displayLevelIndex++;
-        SaveBoxLoader.Write(box);
-        _saveBox = box;
-        var levelIndex = box.levelIndex;
-        PyxDelayed.Call(CURTAIN_DELAY, () =>
-        {
-            if (Curtain() is not { } curtain) return;
-            curtain.OnShowComplete(() => LoadLevel(levelIndex)).Show(0);
-        });
+        _saveBox = NextTemplateLevel.MoveOn(LevelManager, CURTAIN_DELAY);
     }
-
-    private static TransitionController? Curtain() => PyxEngine.Get<Menu>()?.GetController<TransitionController>();
 
     // Text is made only when the amount changes, so a swinging needle allocates nothing between sectors.
     private string RollerText(float factor)
@@ -183,24 +170,6 @@ public class DebriefingController : IController, ISystem, IExecuteSystem
         }
 
         view.Show();
-    }
-
-    private void LoadLevel(int levelIndex)
-    {
-        if (LevelManager is not { } levels) return;
-        levels.OnLoaded(() => Curtain()?.Hide());
-        var total = levels.TotalLevels;
-        if (levelIndex <= total - 1)
-        {
-            levels.UnloadCurrentAndLoad(levelIndex);
-            return;
-        }
-
-        var box = SaveBoxLoader.Load(null);
-        box.levelIndex = total - 1;
-        SaveBoxLoader.Write(box);
-        _saveBox = box;
-        levels.UnloadCurrentAndLoadRandom();
     }
 
     private void CollectReward()

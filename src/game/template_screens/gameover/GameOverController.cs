@@ -63,10 +63,10 @@ public class GameOverController : IController, ISystem
     {
         PyxDelayed.Call(CURTAIN_DELAY, () =>
         {
-            if (Curtain() is not { } curtain) return;
+            if (NextTemplateLevel.Curtain() is not { } curtain) return;
             curtain.OnShowComplete(() =>
             {
-                LevelManager?.OnLoaded(() => Curtain()?.Hide()).UnloadCurrentAndLoad(LevelManager.LastScene);
+                LevelManager?.OnLoaded(() => NextTemplateLevel.Curtain()?.Hide()).UnloadCurrentAndLoad(LevelManager.LastScene);
             }).Show(CURTAIN_DELAY);
         });
     }
@@ -75,18 +75,7 @@ public class GameOverController : IController, ISystem
     public void SkipLevel()
     {
         if (!_wasRewarded) return;
-        // Read, changed and written in one step, so whatever else was stored since the popup opened is kept.
-        var box = SaveBoxLoader.Load(null);
-        box.levelIndex++;
-        box.displayLevelIndex++;
-        SaveBoxLoader.Write(box);
-        _saveBox = box;
-        var levelIndex = box.levelIndex;
-        PyxDelayed.Call(CURTAIN_DELAY, () =>
-        {
-            if (Curtain() is not { } curtain) return;
-            curtain.OnShowComplete(() => LoadSkipped(levelIndex)).Show(0);
-        });
+        _saveBox = NextTemplateLevel.MoveOn(LevelManager, CURTAIN_DELAY);
     }
 
     public virtual void AddedToEngine()
@@ -104,25 +93,6 @@ public class GameOverController : IController, ISystem
         if (_view is not null && _view.IsAlive) SceneObject.Destroy(_view.SceneObject);
         _view = null;
         _saveBox = null;
-    }
-
-    private static TransitionController? Curtain() => PyxEngine.Get<Menu>()?.GetController<TransitionController>();
-
-    private void LoadSkipped(int levelIndex)
-    {
-        if (LevelManager is not { } levels) return;
-        levels.OnLoaded(() => Curtain()?.Hide());
-        var total = levels.TotalLevels;
-        if (levelIndex <= total - 1)
-        {
-            levels.UnloadCurrentAndLoad(levelIndex);
-            return;
-        }
-
-        var box = SaveBoxLoader.Load(null);
-        box.levelIndex = total - 1;
-        SaveBoxLoader.Write(box);
-        levels.UnloadCurrentAndLoadRandom();
     }
 
     private void AddHandlers()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Framework;
 
 namespace Velmora.Game.TemplateScreens;
 
@@ -9,7 +8,7 @@ namespace Velmora.Game.TemplateScreens;
 /// The template's start screen: a top panel with the level caption and the settings button and a bottom panel, which
 /// slide in from beyond the screen's edges and keep to them whatever the screen's shape.
 /// </summary>
-public sealed class LobbyView : UIElement
+public sealed class LobbyView : FittedView
 {
     private const float SLIDE = 0.5f;
     private const float BOTTOM_MARGIN = 20f;
@@ -31,9 +30,6 @@ public sealed class LobbyView : UIElement
 
     public event LobbyViewDelegate? EventSettings;
 
-    [Inject]
-    public ResizeScreenHandler? ResizeScreenHandler { get; set; }
-
     public int CurrentLevel
     {
         get => _currentLevel;
@@ -47,14 +43,7 @@ public sealed class LobbyView : UIElement
     protected override void OnCreate()
     {
         base.OnCreate();
-        PyxInject.Inject(this);
-        ResizeScreenHandler?.OnResizeEvent(UpdateVisual);
-        UpdateVisual(Vector2.Zero, 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ResizeScreenHandler is { } handler) handler.EventResized -= UpdateVisual;
+        FollowScreen(UpdateVisual);
     }
 
     /// <summary>Puts both panels at their resting places against the top and bottom edges.</summary>
@@ -102,17 +91,11 @@ public sealed class LobbyView : UIElement
 
     private void SettingsClick() => EventSettings?.Invoke();
 
-    private float H => Widget.height;
+    private Vector3 BottomShown() => ScreenEdge.BottomShown(Widget, bottom, BOTTOM_MARGIN);
 
-    private float Ht => top?.height ?? 0;
+    private Vector3 BottomAway() => ScreenEdge.BottomBeyond(Widget, bottom);
 
-    private float Hb => bottom?.height ?? 0;
+    private Vector3 TopShown() => ScreenEdge.TopShown(Widget, top, TOP_MARGIN);
 
-    private Vector3 BottomShown() => new(0, -H / 2 + Hb / 2 - BOTTOM_MARGIN, 0);
-
-    private Vector3 BottomAway() => new(0, -H / 2 - Hb / 2, 0);
-
-    private Vector3 TopShown() => new(0, H / 2 - Ht / 2 + TOP_MARGIN, 0);
-
-    private Vector3 TopAway() => new(0, H / 2 + Ht / 2, 0);
+    private Vector3 TopAway() => ScreenEdge.TopBeyond(Widget, top);
 }

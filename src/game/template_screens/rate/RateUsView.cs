@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Framework;
 
 namespace Velmora.Game.TemplateScreens;
 
@@ -8,7 +7,7 @@ namespace Velmora.Game.TemplateScreens;
 /// The rate-us popup: five stars to choose a rating, a Rate button, a maybe-later button that the controller reveals
 /// late, and a face that rises from the stars after rating.
 /// </summary>
-public sealed class RateUsView : UIElement
+public sealed class RateUsView : FittedView
 {
     private const int STARS = 5;
     private const float FADE = 0.25f;
@@ -36,18 +35,15 @@ public sealed class RateUsView : UIElement
     [ContentName("sprite")] public string[] ratingSmiles = [];
 
     private StarButton[] _stars = [];
+    private readonly ButtonFade _fadeMaybeLater = new();
     private bool _isHasHandlers;
     private PopupMotion? _motion;
-    private Tweener<float>? _tweenMaybeLater;
     private Tweener<Vector3>? _tweenSmilePosition;
     private Tweener<Vector3>? _tweenSmileScale;
     private Tweener<float>? _tweenSmileAlpha;
 
     public event RateDelegate? EventRate;
     public event RateUsViewDelegate? EventMaybeLater;
-
-    [Inject]
-    public ResizeScreenHandler? ResizeScreenHandler { get; set; }
 
     /// <summary>The five stars, left to right.</summary>
     public IReadOnlyList<StarButton> Stars => _stars;
@@ -57,15 +53,8 @@ public sealed class RateUsView : UIElement
     protected override void OnCreate()
     {
         base.OnCreate();
-        PyxInject.Inject(this);
-        ResizeScreenHandler?.OnResizeEvent(UpdateVisual);
-        UpdateVisual(Vector2.Zero, 1);
+        FollowScreen(UpdateVisual);
         MakeStars();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ResizeScreenHandler is { } handler) handler.EventResized -= UpdateVisual;
     }
 
     /// <summary>Keeps the title bar at the view's top edge, whatever the screen's shape.</summary>
@@ -93,19 +82,7 @@ public sealed class RateUsView : UIElement
     }
 
     /// <summary>Fades the maybe-later button in or out; out, its object is switched off at the end.</summary>
-    public void ShowMaybeLaterButton(bool aVisible)
-    {
-        if (btnMaybeLater is not { } button) return;
-        _tweenMaybeLater?.Kill();
-        if (aVisible)
-        {
-            button.SceneObject.SetActive(true);
-            _tweenMaybeLater = button.DoAlpha(0, 1, FADE).Ease(Ease.OutSine);
-            return;
-        }
-
-        _tweenMaybeLater = button.DoAlpha(0, FADE).Ease(Ease.InSine).OnComplete(() => button.SceneObject.SetActive(false));
-    }
+    public void ShowMaybeLaterButton(bool aVisible) => _fadeMaybeLater.Fade(btnMaybeLater, aVisible);
 
     /// <summary>Empties every star.</summary>
     public void Reset()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Framework;
 
 namespace Velmora.Game.TemplateScreens;
 
@@ -9,10 +8,8 @@ namespace Velmora.Game.TemplateScreens;
 /// button, the version line and a restore-purchases button that this game keeps hidden. It reports presses; the
 /// controller changes the player record. Its motion runs in real time, so it plays while the game is slowed.
 /// </summary>
-public sealed class SettingsView : UIElement
+public sealed class SettingsView : FittedView
 {
-    private const float FADE = 0.25f;
-
     /// <summary>Told of a press on a button; no arguments.</summary>
     public delegate void SettingsViewDelegate();
 
@@ -26,9 +23,9 @@ public sealed class SettingsView : UIElement
     public SettingsToggle? toggleSounds;
     public SettingsToggle? toggleVibro;
 
+    private readonly ButtonFade _fadeRestorePurchases = new();
     private bool _isHasHandlers;
     private PopupMotion? _motion;
-    private Tweener<float>? _tweenRestorePurchases;
 
     public event SettingsViewDelegate? EventClose;
     public event SettingsViewDelegate? EventRestorePurchases;
@@ -36,22 +33,12 @@ public sealed class SettingsView : UIElement
     public event SettingsToggle.SettingsToggleDelegate? EventToggleSounds;
     public event SettingsToggle.SettingsToggleDelegate? EventToggleVibro;
 
-    [Inject]
-    public ResizeScreenHandler? ResizeScreenHandler { get; set; }
-
     private PopupMotion Motion => _motion ??= new PopupMotion(this, top, popup, background, aRealTime: true);
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        PyxInject.Inject(this);
-        ResizeScreenHandler?.OnResizeEvent(UpdateVisual);
-        UpdateVisual(Vector2.Zero, 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ResizeScreenHandler is { } handler) handler.EventResized -= UpdateVisual;
+        FollowScreen(UpdateVisual);
     }
 
     /// <summary>Keeps the title bar at the view's top edge, whatever the screen's shape.</summary>
@@ -84,19 +71,7 @@ public sealed class SettingsView : UIElement
     }
 
     /// <summary>Fades the restore-purchases button in or out; out, its object is switched off at the end.</summary>
-    public void ShowRestorePurchases(bool aVisible)
-    {
-        if (btnRestorePurchases is not { } button) return;
-        _tweenRestorePurchases?.Kill();
-        if (aVisible)
-        {
-            button.SceneObject.SetActive(true);
-            _tweenRestorePurchases = button.DoAlpha(0, 1, FADE).Ease(Ease.OutSine);
-            return;
-        }
-
-        _tweenRestorePurchases = button.DoAlpha(0, FADE).Ease(Ease.InSine).OnComplete(() => button.SceneObject.SetActive(false));
-    }
+    public void ShowRestorePurchases(bool aVisible) => _fadeRestorePurchases.Fade(btnRestorePurchases, aVisible);
 
     private void AddHandlers()
     {
