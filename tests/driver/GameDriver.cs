@@ -111,6 +111,16 @@ public sealed partial class GameDriver : IDisposable
         ThrowOnNewErrors();
     }
 
+    /// <summary>
+    /// Waits until everything the game has stored so far is on disk, so the save folder reads as it would after a
+    /// crash at this moment; false when the write failed.
+    /// </summary>
+    public bool WaitForSave()
+    {
+        ThrowIfStopped();
+        return SettingsFile.Of(Run)?.WaitForWrite() ?? true;
+    }
+
     /// <summary>Declares that an error line containing the text is part of the test.</summary>
     public void ExpectError(string fragment) => _expected.Add(fragment);
 

@@ -11,6 +11,8 @@ public sealed class SettingsFile : IDisposable
     // Frames rather than seconds: a paused app still runs frames, and a failing disk is worth a try now and then.
     private const int RETRY_FRAMES = 30;
 
+    private static readonly object s_key = new();
+
     private readonly EngineRun _run;
     private readonly string _path;
     private readonly string _backup;
@@ -62,7 +64,7 @@ public sealed class SettingsFile : IDisposable
     public static SettingsFile Attach(EngineRun run, string folder)
     {
         Directory.CreateDirectory(folder);
-        var file = new SettingsFile(run, folder);
+        var file = run.Slot(s_key, () => new SettingsFile(run, folder));
         file.ReadAtStart();
         file._thread.Start();
         run.Hooks.Add(FrameStage.Storage, file.Commit);
@@ -71,6 +73,9 @@ public sealed class SettingsFile : IDisposable
         run.Hooks.Disposing += file.Dispose;
         return file;
     }
+
+    /// <summary>The file that keeps the run's settings, or null for a run without a player's folder.</summary>
+    public static SettingsFile? Of(EngineRun run) => run.TryGetSlot<SettingsFile>(s_key, out var file) ? file : null;
 
     private void ReadAtStart()
     {
