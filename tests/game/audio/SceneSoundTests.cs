@@ -64,6 +64,28 @@ public sealed class SceneSoundTests
         Assert.Equal([playing!], PlayingMusic(kit));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_looping_playlist_plays_its_tracks_through_in_turn_and_a_plain_one_repeats_its_track(bool loopMusic)
+    {
+        using var kit = Kit();
+        var playlist = Add<SceneMusic>(m =>
+        {
+            m.musicNames = ["tune_a", "tune_b"];
+            m.loopMusic = loopMusic;
+        });
+        kit.Frames(2);
+        var order = new List<string?> { playlist.LastClipName };
+        // Each track lasts 20 s: a looping playlist hands over at its natural end, twice in a row.
+        for (var i = 0; i < 2; i++)
+        {
+            kit.Seconds(21);
+            order.Add(PlayingMusic(kit).Single());
+        }
+        Assert.Equal(loopMusic ? ["tune_a", "tune_b", "tune_a"] : ["tune_a", "tune_a", "tune_a"], order);
+    }
+
     [Fact]
     public void A_one_track_list_repeats_itself_and_an_empty_list_warns()
     {
