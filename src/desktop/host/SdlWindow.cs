@@ -61,9 +61,24 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new StartupException("Velmora cannot start because this machine's display does not offer OpenGL 3.3.", ExitCodes.NO_OPENGL);
         }
         SDL_SetWindowMinimumSize(window, 180, 320);
+        SetIcon(window);
         var result = new SdlWindow(window, context) { HasVsync = SDL_GL_SetSwapInterval(1) };
         SDL_ShowWindow(window);
         return result;
+    }
+
+    /// <summary>Gives the window the game's tile; a desktop that shows no icons simply ignores it.</summary>
+    private static void SetIcon(SDL_Window* window)
+    {
+        const int SIZE = 64;
+        var pixels = WindowIcon.Paint(SIZE);
+        fixed (byte* data = pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(SIZE, SIZE, SDL_PIXELFORMAT_RGBA32, (IntPtr)data, SIZE * 4);
+            if (surface == null) return;
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
+        }
     }
 
     public IntPtr GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
