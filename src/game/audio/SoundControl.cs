@@ -1,46 +1,21 @@
-using Velmora.Engine;
-using Velmora.Game.Framework;
-
 namespace Velmora.Game.Audio;
 
 /// <summary>Binds a canvas toggle and slider on its object to the sound manager's sound switch and volume, once.</summary>
-public sealed class SoundControl : Component
+public sealed class SoundControl : VolumeControl
 {
-    public Toggle? toggle;
-    public Slider? slider;
-
-    [Inject] public SoundManager? soundManager { get; set; }
-
-    protected override void OnCreate()
+    protected override bool SwitchOn
     {
-        PyxInject.InjectMono(this);
-        Initialize();
+        get => soundManager!.SoundEnabled;
+        set => soundManager!.SoundEnabled = value;
     }
 
-    public void Initialize()
+    protected override float Level
     {
-        toggle = GetComponent<Toggle>();
-        if (toggle is not null)
-        {
-            toggle.onValueChanged += ToggleSound;
-            toggle.SetIsOnWithoutNotify(soundManager?.SoundEnabled ?? true);
-        }
-
-        slider = GetComponent<Slider>();
-        if (slider is not null)
-        {
-            slider.onValueChanged += ChangeSoundVolume;
-            slider.SetValueWithoutNotify(soundManager?.SoundVolume ?? 1f);
-        }
+        get => soundManager!.SoundVolume;
+        set => soundManager!.SoundVolume = value;
     }
 
-    public void ToggleSound(bool value)
-    {
-        if (soundManager is not null) soundManager.SoundEnabled = value;
-    }
+    public void ToggleSound(bool value) => SetSwitch(value);
 
-    public void ChangeSoundVolume(float value)
-    {
-        if (soundManager is not null) soundManager.SoundVolume = value;
-    }
+    public void ChangeSoundVolume(float value) => SetLevel(value);
 }
