@@ -48,13 +48,6 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Play position in sample frames.</summary>
-    public int timeSamples
-    {
-        get => (int)PositionFrames;
-        set => time = clip is null ? 0f : (float)value / clip.SampleRate;
-    }
-
     public void Play()
     {
         if (!IsAlive) return;
@@ -94,20 +87,6 @@ public sealed class AudioSource : Component
     {
         if (oneShot is null || !IsAlive) return;
         AudioEngine.Current.StartOneShot(this, oneShot, volumeScale);
-    }
-
-    /// <summary>Plays a clip once at a world position on a temporary object that removes itself at the end.</summary>
-    public static AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
-    {
-        var host = new SceneObject("One shot audio");
-        host.Transform.Position = position;
-        var source = host.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.volume = volume;
-        source.spatialBlend = 1f;
-        source.Play();
-        SceneObject.Destroy(host, clip.Length / Math.Max(0.01f, source.pitch) + 0.05f);
-        return source;
     }
 
     protected internal override void OnEnable()
