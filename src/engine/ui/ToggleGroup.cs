@@ -8,8 +8,6 @@ public class ToggleGroup : Component
     /// <summary>When off, clicking the toggle that is on leaves it on.</summary>
     public bool allowSwitchOff;
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
     public Toggle? ActiveToggle
     {
         get

@@ -108,14 +108,6 @@ public class Widget : Component
         UpdateAnchors();
     }
 
-    public void ClearAnchors()
-    {
-        leftAnchor.Set(null, 0, 0);
-        rightAnchor.Set(null, 0, 0);
-        bottomAnchor.Set(null, 0, 0);
-        topAnchor.Set(null, 0, 0);
-    }
-
     /// <summary>Moves and sizes the widget to its anchors; the layout stage calls it every frame, parents first.</summary>
     public void UpdateAnchors()
     {
