@@ -44,8 +44,6 @@ public sealed class Physics2D
         }
     }
 
-    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => (Current._layerMasks[layer1] & (1 << layer2)) == 0;
-
     internal void Add(Collider2D c)
     {
         if (c.Id == 0) c.Id = ++_nextId;
