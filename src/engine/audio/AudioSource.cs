@@ -31,7 +31,6 @@ public sealed class AudioSource : Component
     internal double PositionFrames;
     internal bool Playing;
     internal bool Paused;
-    internal readonly List<OneShot> OneShots = [];
 
     /// <summary>True from Play until Stop or the end of a clip that does not loop; a paused source is not playing.</summary>
     public bool isPlaying => Playing && !Paused;
@@ -78,15 +77,8 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
-        if (!Playing && OneShots.Count == 0) return;
-        AudioEngine.Current.StopAll(this);
-    }
-
-    /// <summary>Plays a clip once over whatever this source plays, at this source's settings times <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
-    {
-        if (oneShot is null || !IsAlive) return;
-        AudioEngine.Current.StartOneShot(this, oneShot, volumeScale);
+        if (!Playing) return;
+        AudioEngine.Current.StopVoice(this);
     }
 
     protected internal override void OnEnable()
@@ -96,6 +88,4 @@ public sealed class AudioSource : Component
 
     // A source stops with its object, as a speaker that is switched off; it does not resume by itself.
     protected internal override void OnDisable() => Stop();
-
-    internal record struct OneShot(int VoiceId, AudioClip Clip, float VolumeScale, double PositionFrames);
 }
