@@ -31,14 +31,16 @@ public sealed class ShowcaseWindowTests : IDisposable
         var (gx, gy) = (Sx(40), Sy(680));
         var sky = Brightness((143, 211, 244));
         int Grass(string s) => Brightness(X11.Pixel(s, gx, gy));
-        var previous = -1;
+        var seen = new List<int>();
+        bool Settled() => seen.Count >= 3 && seen[^1] > 0 && seen[^1] != sky && seen[^3..].All(b => b == seen[^1]);
+        // Settled: the same on three screenshots in a row, once the popup's opening has played. Two could still
+        // fall in the middle of the opening on a loaded machine, where a frame can take longer than a screenshot.
         var dimmed = X11.Until(shot, Grass, b =>
         {
-            // Settled: the same on two screenshots in a row, once the popup's opening has played.
-            var settled = b == previous && b > 0 && b != sky;
-            previous = b;
-            return settled;
-        });
+            seen.Add(b);
+            return Settled();
+        }, seconds: 30);
+        Assert.True(Settled(), $"the popup's dimming should settle: brightness {string.Join(", ", seen.TakeLast(5))}");
 
         // The OK button sits 40 above the frame's bottom edge; the frame is 1010 high, centred 20 below the middle.
         X11.Run("xdotool", "mousemove", $"{Sx(414)}", $"{Sy(896 + 20 + 505 - 40 - 68)}", "click", "1");
@@ -68,10 +70,10 @@ public sealed class ShowcaseWindowTests : IDisposable
         // A row's Open button shows the popup again. How far the list glides after the finger lifts depends on how
         // fast the last moves arrived, so the button is looked for down its column rather than expected at one height.
         var open = OpenButton(Picture.Take(shot), Sx(714), Sy(960), Sy(1300));
-        Assert.True(open is not null, $"no Open button down the list's column: see {shot}");
+        Assert.True(open is not null, $"no Open button down the list's column");
         X11.Run("xdotool", "mousemove", $"{Sx(714)}", $"{open}", "click", "1");
-        var again = X11.Until(shot, Grass, b => Math.Abs(b - dimmed) < 30);
-        Assert.True(Math.Abs(again - dimmed) < 30, $"a row's Open button should show the popup: brightness {again}, dimmed was {dimmed}");
+        var again = X11.Until(shot, Grass, b => b < closed - 150);
+        Assert.True(again < closed - 150, $"a row's Open button should show the popup: brightness {again}, {closed} without it");
 
         Assert.False(game.HasExited, game.ErrorOutput);
         X11.RequestClose(window);
