@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
-using Velmora.Desktop.Host;
 
 namespace Velmora.Desktop.Tests.Window;
 
@@ -33,7 +32,7 @@ public sealed class FirstSessionWindowTests : IDisposable
     {
         IReadOnlyList<string> board;
         Picture before;
-        string left;
+        string leftShot;
         FirstSessionLayout layout;
         using (var game = new GameProcess(_home))
         {
@@ -50,9 +49,9 @@ public sealed class FirstSessionWindowTests : IDisposable
             var cells = bought.Select(c => c.Split('=')[0]).ToList();
             Assert.All(bought, c => Assert.EndsWith("=weapon:1", c));
 
-            // The bought weapon flies to its cell; the board is still while the hand points at the pair.
+            // The bought weapon flies to its cell, and the lesson's hand waits for it there: drag once both show.
             var empty = layout.Cells.Keys.First(c => !cells.Contains(c));
-            Until(p => cells.All(c => Differs(window, p, layout, c, empty)), 10, "the bought weapon to land in " + cells[1]);
+            Until(p => cells.All(c => Differs(window, p, layout, c, empty)), 10, $"weapons to show in {cells[0]} and {cells[1]}");
             window.Drag(layout.Cells[cells[1]], layout.Cells[cells[0]]);
             var merged = WaitForSave(b => b.Count == 1, 10, "the merge in the save");
             Assert.Equal($"{cells[0]}=weapon:2", Assert.Single(merged));
@@ -70,7 +69,7 @@ public sealed class FirstSessionWindowTests : IDisposable
                 previous = p;
                 return still;
             }, 10, "the board to settle");
-            left = before.Keep("board-before-closing");
+            leftShot = before.Keep("board-before-closing");
             board = SavedBoard();
 
             X11.RequestClose(window.Id);
@@ -85,7 +84,7 @@ public sealed class FirstSessionWindowTests : IDisposable
             var seen = Until(p => p.DifferenceIn(before, region) < 0.005, 30, "the same board after starting again", must: false);
             var difference = seen.DifferenceIn(before, region);
             Assert.True(difference < 0.005,
-                $"the board after starting again differs from the one left in {difference:P1} of its pixels: see {seen.Keep("board-after-starting-again")} beside {left}");
+                $"the board after starting again differs from the one left in {difference:P1} of its pixels: see {seen.Keep("board-after-starting-again")} beside {leftShot}");
             Assert.Equal(board, SavedBoard());
             X11.RequestClose(window.Id);
             Assert.Equal(0, again.WaitForExit(10));
