@@ -12,14 +12,15 @@ namespace Velmora.Probe.Screens;
 /// <summary>
 /// The screens a player meets between battles, each reached as the game reaches it from a stored stage: the board
 /// at rest, the shop and the arsenal opened by their buttons, the offline reward after five hours away, both hands
-/// of the stage 2 lesson, the start curtain, and the top bar's rooms on a boss and a bonus stage.
+/// of the stage 2 lesson, a chest opened by its button, the start curtain, and the top bar's rooms on a boss and a
+/// bonus stage.
 /// </summary>
 internal static class MenuMoments
 {
     public static readonly string[] Names =
     [
         "game-merge", "game-shop", "game-shop-items", "game-arsenal", "game-offline-reward", "game-tutorial-buy",
-        "game-tutorial-merge", "game-curtain", "game-rooms-boss", "game-rooms-bonus", "game-rooms-long",
+        "game-tutorial-merge", "game-chest", "game-curtain", "game-rooms-boss", "game-rooms-bonus", "game-rooms-long",
     ];
 
     private const double FRAME = 1 / 60.0;
@@ -77,6 +78,12 @@ internal static class MenuMoments
             case "game-arsenal":
                 FlowScreens.TopBar!.view!.arsenalButton!.Click();
                 Frames(run, 60);
+                break;
+            case "game-chest":
+                GameManager.Instance!.GetComponent<GameManagerChests>()!.AddChest();
+                Frames(run, 30);
+                panel.chestButton!.Click();
+                Frames(run, 90);
                 break;
             case "game-offline-reward":
                 Frames(run, 30);
