@@ -43,6 +43,28 @@ public class BattleTextTests
         Assert.Equal(Color.white, Assert.Single(view.Active).Key.combatText!.color.WithAlpha(1));
     }
 
+    // The rise is given in canvas units: a few tenths of a world unit over the robot, not off the top of the screen,
+    // and a number taken again from the pool rises from the hit, not from where its last rise ended.
+    [Fact]
+    public void A_number_rises_its_canvas_height_over_the_hit_and_starts_there_again_when_reused()
+    {
+        using var game = Started();
+        var view = View(game);
+        var rise = (BattleTextScaleAndMoveUp)view.moveAnimation!;
+        var at = new Vector3(3, 2, 0);
+        for (var round = 0; round < 2; round++)
+        {
+            view.Show(at, "25", false);
+            var label = Assert.Single(view.Active).Key.combatText!;
+            Assert.Equal(at.Y, label.Transform.Position.Y, 3);
+            game.RunFor(rise.scaleDuration + rise.moveDuration - 0.05f);
+            var lifted = label.Transform.Position.Y - at.Y;
+            Assert.InRange(lifted, rise.moveHeight * 0.008f, rise.moveHeight * 0.0105f);
+            game.RunFor(1);
+            Assert.Empty(view.Active);
+        }
+    }
+
     [Fact]
     public void Only_numbers_within_the_radius_change_pace_and_each_new_neighbour_compounds_it()
     {

@@ -38,8 +38,8 @@ internal static class BattleArtMoment
         Play(Find("BossFrost"), "walk", 0.8f);
         for (var i = 0; i < 40; i++) run.Frame(FRAME);
         var muzzle = FindBelow(weapon.Transform, "ShootPoint");
-        Instantiate("battle/effects/muzzle_large", muzzle);
-        var bullet = Instantiate("battle/bullets/bullet_heavy", null);
+        Instantiate("battle/effects/muzzle_05", muzzle);
+        var bullet = Instantiate("battle/bullets/bullet_05", null);
         bullet.Transform.Position = muzzle.Position + new Vector3(1.6f, 0f, 0f);
         var hit = Instantiate("battle/effects/hit_spark", null);
         hit.Transform.Position = Find("RobotRed").Position + new Vector3(-0.3f, 1.1f, -0.4f);

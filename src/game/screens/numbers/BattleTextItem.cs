@@ -9,6 +9,7 @@ public sealed class BattleTextItem : Component
     public Label? combatText;
 
     private Color? _baseColor;
+    private Vector3? _labelRest;
 
     /// <summary>Colours the number, or gives it back its own colour when none is given.</summary>
     public void Tint(Color? color)
@@ -22,6 +23,9 @@ public sealed class BattleTextItem : Component
     {
         var label = combatText!;
         label.text = text;
+        // A preset moves the label inside the item; every number starts again from the label's own place.
+        _labelRest ??= label.Transform.LocalPosition;
+        label.Transform.LocalPosition = _labelRest.Value;
         Transform.Position = position;
         SceneObject.SetActive(true);
         return animation.Show(label, () => onComplete?.Invoke(this));
