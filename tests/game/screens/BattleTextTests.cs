@@ -43,24 +43,30 @@ public class BattleTextTests
         Assert.Equal(Color.white, Assert.Single(view.Active).Key.combatText!.color.WithAlpha(1));
     }
 
-    // The rise is given in canvas units: a few tenths of a world unit over the robot, not off the top of the screen,
-    // and a number taken again from the pool rises from the hit, not from where its last rise ended.
+    // The rise is given in canvas units: a few tenths of a world unit over the robot, not off the top of the screen.
+    // A number taken again from the pool rises from the hit at its own size, not from where its last rise ended nor
+    // at the larger size a critical number ends with.
     [Fact]
-    public void A_number_rises_its_canvas_height_over_the_hit_and_starts_there_again_when_reused()
+    public void A_reused_number_rises_its_canvas_height_from_the_hit_at_its_own_size()
     {
         using var game = Started();
         var view = View(game);
         var rise = (BattleTextScaleAndMoveUp)view.moveAnimation!;
         var at = new Vector3(3, 2, 0);
-        for (var round = 0; round < 2; round++)
+        Vector3? size = null;
+        foreach (var crit in new[] { false, true, true, false })
         {
-            view.Show(at, "25", false);
+            view.Show(at, "25", crit);
             var label = Assert.Single(view.Active).Key.combatText!;
-            Assert.Equal(at.Y, label.Transform.Position.Y, 3);
-            game.RunFor(rise.scaleDuration + rise.moveDuration - 0.05f);
-            var lifted = label.Transform.Position.Y - at.Y;
-            Assert.InRange(lifted, rise.moveHeight * 0.008f, rise.moveHeight * 0.0105f);
-            game.RunFor(1);
+            game.RunFor(rise.scaleDuration + 0.01);
+            if (!crit)
+            {
+                size ??= label.Transform.LocalScale;
+                Assert.Equal(size.Value.X, label.Transform.LocalScale.X, 5);
+                game.RunFor(rise.moveDuration - 0.06);
+                Assert.InRange(label.Transform.Position.Y - at.Y, rise.moveHeight * 0.008f, rise.moveHeight * 0.0105f);
+            }
+            game.RunFor(1.5);
             Assert.Empty(view.Active);
         }
     }

@@ -23,6 +23,7 @@ internal static class StageMoments
     private const double CROWD_SECONDS = 60;
     private const float NEAR = 5.5f;
     private const float NEAR_BOSS = 3f;
+    private const float GROUND = 0.05f;
     private const int SETTLE_FRAMES = 20;
 
     public static bool Has(string name) => Array.IndexOf(Names, name) >= 0 || StageOf(name) > 0;
@@ -129,6 +130,8 @@ internal static class StageMoments
         {
             if (enemy.isDead || enemy.data is null) continue;
             if (boss && !enemy.data.isBoss) continue;
+            // A bonus runner dropping in from the sky is counted once it stands on the road.
+            if (enemy.Transform.Position.Y > GROUND) continue;
             if (Vector3.Distance(enemy.Transform.Position, hero.Transform.Position) < (boss ? NEAR_BOSS : NEAR)) near++;
         }
         return boss ? near > 0 : near >= 2;
