@@ -36,7 +36,8 @@ public class BattleTextTests
         game.RunFor(2);
         view.Show(new Vector3(1, 2, 0), "112", true);
         var crit = Assert.Single(view.Active).Key;
-        Assert.True(Vector3.Distance(new Vector3(1, 1.9f, 0), crit.Transform.Position) < 1e-4f);
+        Assert.Equal(1.9f, crit.Transform.Position.Y, 4);
+        Assert.InRange(crit.Transform.Position.X, 1 - view.scatter, 1 + view.scatter);
         Assert.Equal(Color.Hex("#ffc226"), crit.combatText!.color.WithAlpha(1));
         game.RunFor(2);
         view.Show(new Vector3(1, 2, 0), "47", false);
@@ -77,6 +78,8 @@ public class BattleTextTests
         using var game = Started();
         var view = View(game);
         view.speedUpValue = 0.15f;
+        view.speedUpRadius = 0.2f;
+        view.scatter = 0f;
         view.Show(Vector3.Zero, "1", false);
         var first = view.Active.Values.Single();
         view.Show(new Vector3(0.3f, 0, 0), "2", false);
