@@ -52,6 +52,7 @@ internal static class ScreensCommand
             moments.AddRange(TemplateOverlayMoments.Names);
             moments.Add(BoardThemeMoment.NAME);
             moments.AddRange(BattleArtMoment.Names);
+            moments.AddRange(StageMoments.Names);
         }
         var content = ContentFolders.FindBaked();
         if (content is null)
@@ -70,11 +71,18 @@ internal static class ScreensCommand
             renderer.OutputFramebuffer = target.Framebuffer;
             foreach (var moment in moments)
             {
+                // A fight of the shipped game runs in its own game, which holds the picture until it is drawn.
+                using var fight = StageMoments.Has(moment) ? StageMoments.Play(moment, width, height) : null;
                 // Each moment is a fresh run, as the game's own screens will be.
                 using var run = new EngineRun(new EngineOptions { ContentFolder = content, ScreenWidth = width, ScreenHeight = height, Seed = 1 });
                 ContentArt.Load(content);
                 DrawList list;
-                if (moment == BoardThemeMoment.NAME)
+                if (fight is not null)
+                {
+                    fight.Run.MakeCurrent();
+                    list = fight.Run.Drawing.List;
+                }
+                else if (moment == BoardThemeMoment.NAME)
                 {
                     BoardThemeMoment.Play(run);
                     list = run.Drawing.List;
