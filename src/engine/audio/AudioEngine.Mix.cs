@@ -5,6 +5,9 @@ public sealed partial class AudioEngine
     /// <summary>Voices the mixer renders at once; beyond that the least important sources go unheard.</summary>
     public const int MAX_VOICES = 64;
 
+    /// <summary>Seconds within which a second start of the same one-shot clip is heard as the first one.</summary>
+    public const double SAME_CLIP_GAP = 0.05;
+
     /// <summary>Gain changes, starts and stops glide over this long so that they never click.</summary>
     private const float RAMP_SECONDS = 0.005f;
 

@@ -13,6 +13,7 @@ public sealed partial class AudioEngine : IDisposable
     private readonly EngineRun _run;
     private readonly List<AudioSource> _active = [];
     private readonly List<AudioListener> _listeners = [];
+    private readonly Dictionary<AudioClip, double> _lastStarts = new(ReferenceEqualityComparer.Instance);
     private readonly object _queueLock = new();
     private MixCommand[] _pending = new MixCommand[256];
     private MixCommand[] _working = new MixCommand[256];
@@ -66,6 +67,7 @@ public sealed partial class AudioEngine : IDisposable
         source.Playing = true;
         source.VoiceId = ++_nextVoiceId;
         Track(source);
+        if (Doubles(clip, source.loop)) return;
         var (left, right) = Gains(source, ListenerPose());
         Send(new MixCommand { Kind = MixCommandKind.Play, VoiceId = source.VoiceId, Clip = clip, Frame = source.PositionFrames, GainLeft = left, GainRight = right, Pitch = source.pitch, Loop = source.loop, Priority = source.priority });
     }
@@ -76,6 +78,7 @@ public sealed partial class AudioEngine : IDisposable
         var id = ++_nextVoiceId;
         source.OneShots.Add(new AudioSource.OneShot(id, clip, volumeScale, 0));
         Track(source);
+        if (Doubles(clip, false)) return;
         var (left, right) = Gains(source, ListenerPose());
         Send(new MixCommand { Kind = MixCommandKind.Play, VoiceId = id, Clip = clip, GainLeft = left * volumeScale, GainRight = right * volumeScale, Pitch = source.pitch, Priority = source.priority });
     }
@@ -98,6 +101,20 @@ public sealed partial class AudioEngine : IDisposable
         for (var i = 0; i < source.OneShots.Count; i++)
             Send(new MixCommand { Kind = MixCommandKind.Stop, VoiceId = source.OneShots[i].VoiceId });
         source.OneShots.Clear();
+    }
+
+    /// <summary>
+    /// True when the same one-shot clip started less than <see cref="SAME_CLIP_GAP"/> ago: the new start keeps its
+    /// time on the source but is not mixed. Copies of one clip that start together add up in phase, so a fan of
+    /// bullets landing at once would otherwise sound five times as loud as one, and only louder, never fuller.
+    /// </summary>
+    private bool Doubles(AudioClip clip, bool loop)
+    {
+        if (loop) return false;
+        var now = _run.Time.UnscaledTime;
+        if (_lastStarts.TryGetValue(clip, out var last) && now >= last && now - last < SAME_CLIP_GAP) return true;
+        _lastStarts[clip] = now;
+        return false;
     }
 
     private void Track(AudioSource source)

@@ -30,6 +30,23 @@ public sealed class AudioMixingTests
     }
 
     [Fact]
+    public void A_clip_played_once_fades_into_its_end_and_a_loop_wraps_unfaded()
+    {
+        using var run = AudioTestKit.Run();
+        var engine = AudioEngine.Current;
+        engine.Connect();
+        AudioTestKit.Source(AudioTestKit.Dc(0.5f, seconds: 0.02f)).Play();
+        var once = AudioTestKit.Mix(engine, 1200);
+        Assert.Equal(0.5f, once[600 * 2], 4);
+        Assert.Equal(0f, once[^1]);
+        AssertSmooth(once);
+
+        AudioTestKit.Source(AudioTestKit.Dc(0.25f, seconds: 0.02f), loop: true).Play();
+        AudioTestKit.Mix(engine, 480);
+        Assert.All(AudioTestKit.Mix(engine, 1200), v => Assert.Equal(0.25f, v, 4));
+    }
+
+    [Fact]
     public void Group_level_changes_glide_and_silent_groups_are_silent()
     {
         using var run = AudioTestKit.Run();
@@ -59,6 +76,26 @@ public sealed class AudioMixingTests
         Assert.InRange(AudioTestKit.Peak(block), 0.8f, 1f);
         Assert.Equal(0.5f, AudioEngine.Limit(0.5f));
         Assert.InRange(AudioEngine.Limit(100f), 0.99f, 1f);
+    }
+
+    [Fact]
+    public void The_same_clip_started_together_is_heard_once_and_again_after_the_gap()
+    {
+        using var run = AudioTestKit.Run();
+        var engine = AudioEngine.Current;
+        engine.Connect();
+        var clip = AudioTestKit.Dc(0.2f);
+        for (var i = 0; i < 5; i++) AudioTestKit.Source(clip).Play();
+        AudioTestKit.Source(AudioTestKit.Dc(0.1f)).Play();
+        Assert.Equal(0.3f, AudioTestKit.Mix(engine, 1024)[^1], 4);
+
+        run.Frame(AudioEngine.SAME_CLIP_GAP / 2);
+        AudioTestKit.Source(clip).PlayOneShot(clip);
+        Assert.Equal(0.3f, AudioTestKit.Mix(engine, 1024)[^1], 4);
+
+        run.Frame(AudioEngine.SAME_CLIP_GAP);
+        AudioTestKit.Source(clip).Play();
+        Assert.Equal(0.5f, AudioTestKit.Mix(engine, 1024)[^1], 4);
     }
 
     [Fact]
