@@ -103,11 +103,18 @@ public sealed partial class SoundManager
         return null;
     }
 
-    /// <summary>Waits until the source is within <paramref name="tillEnd"/> seconds of its clip's end or is gone, then reports it.</summary>
+    /// <summary>
+    /// Waits until the source is within <paramref name="tillEnd"/> seconds of its clip's end or is gone, then reports
+    /// it. The last wait is cut to what is left, and music keeps real time, so the next track follows at once
+    /// rather than after up to a second of silence.
+    /// </summary>
     public IEnumerator WaitForPlayFinished(AudioSource? source, float tillEnd, Action? callback)
     {
         while (source is { IsAlive: true, clip: { } clip } && clip.Length - source.time > tillEnd)
-            yield return new WaitForSeconds(WAIT_FINISHED_CHECK_INTERVAL);
+        {
+            var left = (clip.Length - source.time - tillEnd) / Math.Max(0.01f, source.pitch);
+            yield return new WaitForRealSeconds(Math.Min(WAIT_FINISHED_CHECK_INTERVAL, left));
+        }
         Log.Info("WaitForPlayFinished");
         OnMusicPlayCompleted?.Invoke();
         callback?.Invoke();

@@ -87,6 +87,20 @@ public sealed class SceneSoundTests
     }
 
     [Fact]
+    public void The_next_track_follows_the_end_of_the_last_within_a_few_frames()
+    {
+        using var kit = Kit();
+        Add<SceneMusic>(m =>
+        {
+            m.musicNames = ["tune_odd", "tune_b"];
+            m.loopMusic = true;
+        });
+        kit.Frames(2);
+        kit.Seconds(20.6);
+        Assert.Equal(["tune_b"], PlayingMusic(kit));
+    }
+
+    [Fact]
     public void A_one_track_list_repeats_itself_and_an_empty_list_warns()
     {
         using var kit = Kit();
