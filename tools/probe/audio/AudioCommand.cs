@@ -17,6 +17,9 @@ public static class AudioCommand
 {
     private const int FRAME_RATE = 60;
 
+    /// <summary>Seconds that peak above this (-6 dBFS) are listed with the sounds that made them.</summary>
+    private const float LOUD_PEAK = 0.5f;
+
     public static int Run(string[] args)
     {
         var seconds = 60.0;
@@ -51,7 +54,7 @@ public static class AudioCommand
                 return 1;
             }
             var recording = Recording.Read(file, Desktop.AudioOutput.SAMPLE_RATE);
-            PrintRecording(recording, heard, failures);
+            PrintRecording(recording, heard!, failures);
         }
         finally
         {
@@ -67,7 +70,7 @@ public static class AudioCommand
         return failures.Count == 0 ? 0 : 1;
     }
 
-    private static SortedDictionary<string, int> Record(int seed, double fromMinutes, double seconds, List<string> failures)
+    private static RealTimeListener? Record(int seed, double fromMinutes, double seconds, List<string> failures)
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-audio-save-" + Guid.NewGuid().ToString("N"));
         RealTimeListener? listener = null;
@@ -83,7 +86,7 @@ public static class AudioCommand
                 seed, fromMinutes, listener.RecordedSeconds, run.Stages.Count + 1, run.WeaponsOpened));
             if (run.Abort is { } abort && !abort.StartsWith("the time limit", StringComparison.Ordinal)) failures.Add("the bot stopped: " + abort);
             foreach (var problem in run.LogProblems) failures.Add("log: " + problem);
-            return listener.Heard;
+            return listener;
         }
         finally
         {
@@ -99,11 +102,11 @@ public static class AudioCommand
         }
     }
 
-    private static void PrintRecording(Recording r, SortedDictionary<string, int> heard, List<string> failures)
+    private static void PrintRecording(Recording r, RealTimeListener heard, List<string> failures)
     {
         var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(ci, "recording: {0:0.0} s, peak {1:0.00} dBFS, {2} clipped, {3} above the limiter's knee, longest silence {4:0.000} s",
-            r.Seconds, Recording.Decibels(r.Peak), r.Clipped, r.Limited, r.LongestSilence));
+        Console.WriteLine(string.Format(ci, "recording: {0:0.0} s, peak {1:0.00} dBFS, {2} clipped, {3} above the limiter's knee, longest silence {4:0.000} s at {5:0.0} s",
+            r.Seconds, Recording.Decibels(r.Peak), r.Clipped, r.Limited, r.LongestSilence, r.LongestSilenceAt));
         Console.WriteLine("RMS per second (dBFS):");
         for (var i = 0; i < r.SecondsRms.Count; i += 10)
         {
@@ -113,7 +116,14 @@ public static class AudioCommand
         var finite = r.SecondsRms.Where(v => !double.IsNegativeInfinity(v)).ToArray();
         if (finite.Length > 0)
             Console.WriteLine(string.Format(ci, "  quietest second {0:0.0}, loudest {1:0.0}, mean {2:0.0}", finite.Min(), finite.Max(), finite.Average()));
-        Console.WriteLine("heard: " + string.Join(", ", heard.Select(p => $"{p.Key} x{p.Value}")));
+        Console.WriteLine("heard: " + string.Join(", ", heard.Heard.Select(p => $"{p.Key} x{p.Value}")));
+        // The loudest seconds, with what started in them and just before, show which sounds stack up.
+        for (var i = 0; i < r.SecondsPeak.Count; i++)
+        {
+            if (r.SecondsPeak[i] < LOUD_PEAK) continue;
+            var names = heard.Starts.Where(s => s.Seconds >= i - 0.5 && s.Seconds < i + 1).GroupBy(s => s.Name).Select(g => g.Count() > 1 ? $"{g.Key} x{g.Count()}" : g.Key);
+            Console.WriteLine(string.Format(ci, "  loud at {0,3} s: peak {1:0.0} dBFS after {2}", i, Recording.Decibels(r.SecondsPeak[i]), string.Join(", ", names)));
+        }
 
         if (r.Seconds < 10) failures.Add($"only {r.Seconds:0.0} s were recorded");
         if (r.Clipped > 0) failures.Add($"{r.Clipped} samples clipped");

@@ -36,6 +36,9 @@ internal sealed class RealTimeListener : IDisposable
     /// <summary>Every sound started while recording, by clip name, with how often.</summary>
     public SortedDictionary<string, int> Heard { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Each sound started while recording, with the seconds into the recording it started at.</summary>
+    public List<(double Seconds, string Name)> Starts { get; } = [];
+
     private void OnFrame()
     {
         _frames++;
@@ -59,6 +62,7 @@ internal sealed class RealTimeListener : IDisposable
         {
             if (source.clip is not { } clip || !source.isPlaying || !_seen.Add(source)) continue;
             Heard[clip.Name] = Heard.GetValueOrDefault(clip.Name) + 1;
+            Starts.Add((_recordedFrames * _frameSeconds, clip.Name));
         }
         _seen.RemoveWhere(s => !s.IsAlive);
     }

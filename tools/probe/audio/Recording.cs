@@ -35,10 +35,18 @@ public sealed class Recording
 
     public double LongestSilence { get; private set; }
 
+    /// <summary>Seconds into the recording at which the longest silence began.</summary>
+    public double LongestSilenceAt { get; private set; }
+
     /// <summary>RMS of each whole second, in dBFS; a second of pure zeros reads as negative infinity.</summary>
     public IReadOnlyList<double> SecondsRms => _secondsRms;
 
     private readonly List<double> _secondsRms = [];
+
+    /// <summary>Peak of each whole second, as a magnitude.</summary>
+    public IReadOnlyList<float> SecondsPeak => _secondsPeak;
+
+    private readonly List<float> _secondsPeak = [];
 
     public static Recording Measure(ReadOnlySpan<float> stereo, int sampleRate)
     {
@@ -48,22 +56,30 @@ public sealed class Recording
         var inSecond = 0;
         var silentRun = 0;
         var longest = 0;
+        var secondPeak = 0f;
         for (var f = 0; f < frames; f++)
         {
             var l = stereo[f * 2];
             var rr = stereo[f * 2 + 1];
             var a = Math.Max(Math.Abs(l), Math.Abs(rr));
             r.Peak = Math.Max(r.Peak, a);
+            secondPeak = Math.Max(secondPeak, a);
             if (Math.Abs(l) >= CLIP_LEVEL) r.Clipped++;
             if (Math.Abs(rr) >= CLIP_LEVEL) r.Clipped++;
             if (Math.Abs(l) > LIMITER_KNEE) r.Limited++;
             if (Math.Abs(rr) > LIMITER_KNEE) r.Limited++;
             silentRun = a < SILENCE_LEVEL ? silentRun + 1 : 0;
-            longest = Math.Max(longest, silentRun);
+            if (silentRun > longest)
+            {
+                longest = silentRun;
+                r.LongestSilenceAt = (double)(f + 1 - silentRun) / sampleRate;
+            }
             sum += (double)l * l + (double)rr * rr;
             if (++inSecond == sampleRate)
             {
                 r._secondsRms.Add(Decibels(Math.Sqrt(sum / (2.0 * sampleRate))));
+                r._secondsPeak.Add(secondPeak);
+                secondPeak = 0;
                 sum = 0;
                 inSecond = 0;
             }

@@ -18,6 +18,12 @@ internal static class RepeatCheck
     /// <summary>Baked sounds longer than this are music loops, not effects.</summary>
     private const float MUSIC_LENGTH = 5f;
 
+    /// <summary>
+    /// Effects shorter than this are the quick ones play can fire many times a second (shots, hits, blows, coins,
+    /// clicks) and must not pile up; longer cues (jingles, blasts) are shown but never come that fast.
+    /// </summary>
+    private const float QUICK_LENGTH = 0.5f;
+
     public static void Print(List<string> failures)
     {
         var ci = CultureInfo.InvariantCulture;
@@ -25,16 +31,17 @@ internal static class RepeatCheck
         run.MakeCurrent();
         var audio = AudioEngine.Of(run);
         audio.Connect();
-        Console.WriteLine("ten a second   attack  length   one peak  repeated peak   RMS   above knee");
+        Console.WriteLine("ten a second       attack  length   one peak  repeated peak   RMS   above knee (* judged)");
         foreach (var name in AudioClips.BakedNames())
         {
             if (AudioClips.Find(name) is not { } clip || clip.Length > MUSIC_LENGTH) continue;
             var (single, _) = Fire(run, audio, clip, 1);
             var (repeated, samples) = Fire(run, audio, clip, (int)(SECONDS * FRAME_RATE / FRAMES_BETWEEN_SHOTS));
-            Console.WriteLine(string.Format(ci, "  {0,-16} {1,5:0} ms {2,5:0.00} s {3,7:0.0} dB {4,9:0.0} dB {5,7:0.0} dB {6,6}",
+            var quick = clip.Length < QUICK_LENGTH;
+            Console.WriteLine(string.Format(ci, "  {0,-16}{7} {1,5:0} ms {2,5:0.00} s {3,7:0.0} dB {4,9:0.0} dB {5,7:0.0} dB {6,6}",
                 name, Attack(clip) * 1000, clip.Length, Recording.Decibels(single.Peak), Recording.Decibels(repeated.Peak),
-                Rms(samples), repeated.Limited));
-            if (repeated.Limited > 0) failures.Add($"{name} fired ten times a second reaches the limiter ({repeated.Limited} samples)");
+                Rms(samples), repeated.Limited, quick ? "*" : " "));
+            if (quick && repeated.Limited > 0) failures.Add($"{name} fired ten times a second reaches the limiter ({repeated.Limited} samples)");
         }
     }
 
