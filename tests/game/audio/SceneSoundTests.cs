@@ -163,6 +163,36 @@ public sealed class SceneSoundTests
     }
 
     [Fact]
+    public void A_show_sound_plays_on_each_show_of_a_view_or_object_but_not_at_a_quiet_creation()
+    {
+        using var kit = Kit();
+        int Clicks() => kit.Manager.Entries.Count(e => e.AudioClipName == "click");
+
+        var popup = new SceneObject("Popup");
+        popup.SetActive(false);
+        var view = popup.AddComponent<View>();
+        view.startVisible = false;
+        popup.AddComponent<SoundOnShow>().soundName = "click";
+        popup.SetActive(true);
+        kit.Frames(1);
+        Assert.Equal(0, Clicks());
+        view.Show(false);
+        view.Hide(false);
+        view.Show(false);
+        Assert.Equal(2, Clicks());
+
+        var hand = Add<SoundOnShow>(s => s.soundName = "click");
+        hand.SceneObject.SetActive(false);
+        kit.Frames(1);
+        Assert.Equal(2, Clicks());
+        hand.SceneObject.SetActive(true);
+        Assert.Equal(3, Clicks());
+
+        Add<SoundOnShow>(s => (s.soundName, s.playOnCreate) = ("click", true));
+        Assert.Equal(4, Clicks());
+    }
+
+    [Fact]
     public void The_controls_take_the_manager_state_quietly_and_then_drive_it()
     {
         using var kit = Kit();
