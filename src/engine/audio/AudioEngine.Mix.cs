@@ -5,6 +5,9 @@ public sealed partial class AudioEngine
     /// <summary>Voices the mixer renders at once; beyond that the least important sources go unheard.</summary>
     public const int MAX_VOICES = 64;
 
+    /// <summary>Voices one one-shot clip may sound in at once.</summary>
+    public const int MAX_COPIES = 3;
+
     /// <summary>Seconds within which a second start of the same one-shot clip is heard as the first one.</summary>
     public const double SAME_CLIP_GAP = 0.05;
 
@@ -15,6 +18,7 @@ public sealed partial class AudioEngine
     private const float LIMIT_KNEE = 0.8f;
 
     private readonly Voice[] _voices = new Voice[MAX_VOICES];
+    private long _startSerial;
     private float _pauseGain = 1f;
 
     /// <summary>Voices the mixing thread is rendering; read it from that thread or in tests.</summary>
@@ -79,7 +83,9 @@ public sealed partial class AudioEngine
         if (c.Kind == MixCommandKind.Play)
         {
             var slot = FreeVoice(c.Priority);
-            slot?.Start(in c);
+            if (slot is null) return;
+            if (!c.Loop) FadeOldestCopy(c.Clip!);
+            slot.Start(in c, ++_startSerial);
             return;
         }
         var v = FindVoice(c.VoiceId);
@@ -105,6 +111,24 @@ public sealed partial class AudioEngine
                 v.Stopping = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// When a one-shot clip already sounds in <see cref="MAX_COPIES"/> voices, the oldest of them fades out for the
+    /// new one: a crowd of kills then reads as a busy fight instead of piling up into the limiter.
+    /// </summary>
+    private void FadeOldestCopy(AudioClip clip)
+    {
+        Voice? oldest = null;
+        var copies = 0;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (!v.Active || v.Stopping || v.Loop || v.Clip != clip) continue;
+            copies++;
+            if (oldest is null || v.Serial < oldest.Serial) oldest = v;
+        }
+        if (copies >= MAX_COPIES) oldest!.Stopping = true;
     }
 
     private Voice? FindVoice(int id)

@@ -17,9 +17,13 @@ internal sealed class Voice
     public bool Paused;
     public bool Stopping;
 
-    public void Start(in MixCommand c)
+    /// <summary>Counts up with every start, so that the oldest of several voices can be told.</summary>
+    public long Serial;
+
+    public void Start(in MixCommand c, long serial)
     {
         Id = c.VoiceId;
+        Serial = serial;
         Active = true;
         Clip = c.Clip!;
         Position = c.Frame;

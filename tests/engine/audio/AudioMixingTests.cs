@@ -79,7 +79,7 @@ public sealed class AudioMixingTests
     }
 
     [Fact]
-    public void The_same_clip_started_together_is_heard_once_and_again_after_the_gap()
+    public void The_same_clip_started_together_is_heard_once_again_after_the_gap_and_in_three_voices_at_most()
     {
         using var run = AudioTestKit.Run();
         var engine = AudioEngine.Current;
@@ -96,6 +96,14 @@ public sealed class AudioMixingTests
         run.Frame(AudioEngine.SAME_CLIP_GAP);
         AudioTestKit.Source(clip).Play();
         Assert.Equal(0.5f, AudioTestKit.Mix(engine, 1024)[^1], 4);
+
+        // Further copies after the gap: the third still adds, the fourth fades the oldest out for itself.
+        for (var copies = 3; copies <= 4; copies++)
+        {
+            run.Frame(AudioEngine.SAME_CLIP_GAP);
+            AudioTestKit.Source(clip).Play();
+            Assert.Equal(0.1f + 0.2f * Math.Min(copies, AudioEngine.MAX_COPIES), AudioTestKit.Mix(engine, 1024)[^1], 4);
+        }
     }
 
     [Fact]
