@@ -19,6 +19,7 @@ public sealed partial class AudioEngine : IDisposable
     private MixCommand[] _working = new MixCommand[256];
     private int _pendingCount;
     private int _nextVoiceId;
+    private double _lastRealTime;
     private volatile bool _connected;
     private bool _resend;
     private volatile bool _appPaused;
@@ -27,6 +28,7 @@ public sealed partial class AudioEngine : IDisposable
     private AudioEngine(EngineRun run)
     {
         _run = run;
+        _lastRealTime = run.Time.RealTime;
         run.Hooks.Add(FrameStage.Clips, Update);
         run.Paused += paused => _appPaused = paused;
         for (var i = 0; i < _voices.Length; i++) _voices[i] = new Voice();
@@ -136,7 +138,11 @@ public sealed partial class AudioEngine : IDisposable
     /// <summary>The frame step: advances positions on the engine's clock, ends finished clips and refreshes gains.</summary>
     private void Update()
     {
-        var delta = (double)_run.Time.UnscaledDelta;
+        // Sources keep the device's time: the whole real time of the frame, not the game's delta, which is capped
+        // after a long frame while the device plays on. Else a track would end on the device before its source
+        // did, and the next one would start late, after a silence.
+        var delta = _run.Time.RealTime - _lastRealTime;
+        _lastRealTime = _run.Time.RealTime;
         var pose = ListenerPose();
         var resend = _resend;
         _resend = false;

@@ -105,15 +105,16 @@ public sealed partial class SoundManager
 
     /// <summary>
     /// Waits until the source is within <paramref name="tillEnd"/> seconds of its clip's end or is gone, then reports
-    /// it. The last wait is cut to what is left, and music keeps real time, so the next track follows at once
-    /// rather than after up to a second of silence.
+    /// it. Each wait also ends the frame the source gets there, so the next track follows at once rather than after
+    /// up to a second of silence.
     /// </summary>
     public IEnumerator WaitForPlayFinished(AudioSource? source, float tillEnd, Action? callback)
     {
         while (source is { IsAlive: true, clip: { } clip } && clip.Length - source.time > tillEnd)
         {
-            var left = (clip.Length - source.time - tillEnd) / Math.Max(0.01f, source.pitch);
-            yield return new WaitForRealSeconds(Math.Min(WAIT_FINISHED_CHECK_INTERVAL, left));
+            var end = clip.Length - tillEnd;
+            var until = EngineRun.Current.Time.UnscaledTime + WAIT_FINISHED_CHECK_INTERVAL;
+            yield return new WaitWhile(() => source.IsAlive && source.time < end && EngineRun.Current.Time.UnscaledTime < until);
         }
         Log.Info("WaitForPlayFinished");
         OnMusicPlayCompleted?.Invoke();
