@@ -11,7 +11,7 @@ namespace Velmora.Probe.Audio;
 /// what is heard through SDL's disk driver into a raw file. Then the file is read back: peak, clipped and limited
 /// samples, the loudness of every second and the longest silence. Last, every effect is fired ten times a second
 /// through the engine's mixer to show which ones pile up. Fails when the recording clips, falls silent for a
-/// second, or an effect fired quickly reaches the limiter.
+/// second, or a quick effect fired ten times a second makes the mixer turn the mix down.
 /// </summary>
 public static class AudioCommand
 {
@@ -107,6 +107,8 @@ public static class AudioCommand
         var ci = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(ci, "recording: {0:0.0} s, peak {1:0.00} dBFS, {2} clipped, {3} above the limiter's knee, longest silence {4:0.000} s at {5:0.0} s",
             r.Seconds, Recording.Decibels(r.Peak), r.Clipped, r.Limited, r.LongestSilence, r.LongestSilenceAt));
+        Console.WriteLine(string.Format(ci, "mixer: the gain rider turned the mix down in {0} of {1} frames, at most by {2:0.0} dB",
+            heard.RiddenFrames, (int)Math.Round(heard.RecordedSeconds * FRAME_RATE), -Recording.Decibels(heard.LowestRide)));
         Console.WriteLine("RMS per second (dBFS):");
         for (var i = 0; i < r.SecondsRms.Count; i += 10)
         {

@@ -33,6 +33,11 @@ internal sealed class RealTimeListener : IDisposable
 
     public double RecordedSeconds => _recordedFrames * _frameSeconds;
 
+    /// <summary>Frames in which the mixer's gain rider turned the mix down, and the deepest it went, as a gain.</summary>
+    public int RiddenFrames { get; private set; }
+
+    public float LowestRide { get; private set; } = 1f;
+
     /// <summary>Every sound started while recording, by clip name, with how often.</summary>
     public SortedDictionary<string, int> Heard { get; } = new(StringComparer.Ordinal);
 
@@ -52,6 +57,9 @@ internal sealed class RealTimeListener : IDisposable
         }
         _recordedFrames++;
         Count();
+        var ride = AudioEngine.Of(_run).TakeLowestRide();
+        if (ride < 0.999f) RiddenFrames++;
+        LowestRide = Math.Min(LowestRide, ride);
         var ahead = _recordedFrames * _frameSeconds - _wall.Elapsed.TotalSeconds;
         if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
     }

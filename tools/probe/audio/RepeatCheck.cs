@@ -6,7 +6,7 @@ namespace Velmora.Probe.Audio;
 /// <summary>
 /// Fires every baked effect ten times a second for a few seconds through the engine's own mixer, at the sound
 /// group's full level, and reports how each one stacks: how fast it starts, how long it rings, its peak and
-/// loudness when repeated, and whether the repeats reach the limiter.
+/// loudness when repeated, and how far the repeats make the mixer's gain rider turn the mix down.
 /// </summary>
 internal static class RepeatCheck
 {
@@ -31,17 +31,19 @@ internal static class RepeatCheck
         run.MakeCurrent();
         var audio = AudioEngine.Of(run);
         audio.Connect();
-        Console.WriteLine("ten a second       attack  length   one peak  repeated peak   RMS   above knee (* judged)");
+        Console.WriteLine("ten a second       attack  length   one peak  repeated peak   RMS   turned down (* judged)");
         foreach (var name in AudioClips.BakedNames())
         {
             if (AudioClips.Find(name) is not { } clip || clip.Length > MUSIC_LENGTH) continue;
             var (single, _) = Fire(run, audio, clip, 1);
+            audio.TakeLowestRide();
             var (repeated, samples) = Fire(run, audio, clip, (int)(SECONDS * FRAME_RATE / FRAMES_BETWEEN_SHOTS));
+            var down = -Recording.Decibels(audio.TakeLowestRide());
             var quick = clip.Length < QUICK_LENGTH;
-            Console.WriteLine(string.Format(ci, "  {0,-16}{7} {1,5:0} ms {2,5:0.00} s {3,7:0.0} dB {4,9:0.0} dB {5,7:0.0} dB {6,6}",
+            Console.WriteLine(string.Format(ci, "  {0,-16}{7} {1,5:0} ms {2,5:0.00} s {3,7:0.0} dB {4,9:0.0} dB {5,7:0.0} dB {6,8:0.0} dB",
                 name, Attack(clip) * 1000, clip.Length, Recording.Decibels(single.Peak), Recording.Decibels(repeated.Peak),
-                Rms(samples), repeated.Limited, quick ? "*" : " "));
-            if (quick && repeated.Limited > 0) failures.Add($"{name} fired ten times a second reaches the limiter ({repeated.Limited} samples)");
+                Rms(samples), down, quick ? "*" : " "));
+            if (quick && down > 0.05) failures.Add($"{name} fired ten times a second makes the mixer turn down by {down:0.0} dB");
         }
     }
 
