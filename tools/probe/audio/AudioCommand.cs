@@ -108,7 +108,7 @@ public static class AudioCommand
         Console.WriteLine(string.Format(ci, "recording: {0:0.0} s, peak {1:0.00} dBFS, {2} clipped, {3} above the limiter's knee, longest silence {4:0.000} s at {5:0.0} s",
             r.Seconds, Recording.Decibels(r.Peak), r.Clipped, r.Limited, r.LongestSilence, r.LongestSilenceAt));
         Console.WriteLine(string.Format(ci, "mixer: the gain rider turned the mix down in {0} of {1} frames, at most by {2:0.0} dB",
-            heard.RiddenFrames, (int)Math.Round(heard.RecordedSeconds * FRAME_RATE), -Recording.Decibels(heard.LowestRide)));
+            heard.RiddenFrames, (int)Math.Round(heard.RecordedSeconds * FRAME_RATE), Math.Max(0, -Recording.Decibels(heard.LowestRide))));
         Console.WriteLine("RMS per second (dBFS):");
         for (var i = 0; i < r.SecondsRms.Count; i += 10)
         {
