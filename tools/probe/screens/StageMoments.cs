@@ -12,14 +12,14 @@ namespace Velmora.Probe.Screens;
 /// <summary>
 /// Fights of the shipped game at a stored stage, taken as a player sees them: the battle button starts the stage with
 /// the weapon it was made for, and the picture is taken once robots are at the hero. A boss moment keeps the hero whole
-/// through the rooms before the boss; the crowded moment (the stage the speed bench finds most
+/// until the boss stands at the hero; the crowded moment (the stage the speed bench finds most
 /// crowded) keeps the hero whole too, holds fire and stops at the most crowded frame of its first minute. <c>stage-N</c> takes any stage.
 /// </summary>
 internal static class StageMoments
 {
     public static readonly string[] Names = ["stage-meadow", "stage-dunes", "stage-frost", "stage-bonus", "stage-boss-meadow", "stage-boss-dunes", "stage-boss-frost", "stage-crowded"];
 
-    private const double LIMIT_SECONDS = 900;
+    private const double LIMIT_SECONDS = 1800;
     private const double CROWD_SECONDS = 60;
     private const float NEAR = 5.5f;
     private const float NEAR_BOSS = 3f;
@@ -104,12 +104,15 @@ internal static class StageMoments
         }
 
         var limit = (int)(LIMIT_SECONDS * game.FrameRate);
+        var sawBoss = false;
         for (var i = 0; i < limit; i++)
         {
             game.Step();
-            if (battle.BattleState != BattleState.Battle) throw new InvalidOperationException($"stage {stage} ended before the picture");
-            // The rooms before the boss only lead to it: the hero is kept whole through them.
-            if (boss && battle.Room < rooms - 1) KeepWhole(battle);
+            sawBoss |= boss && AnyBoss(battle);
+            if (battle.BattleState != BattleState.Battle)
+                throw new InvalidOperationException(boss && !sawBoss ? $"stage {stage} ended and its boss never came" : $"stage {stage} ended before the picture");
+            // The picture is of the boss at the hero, not of who wins: the hero is kept whole all the way.
+            if (boss) KeepWhole(battle);
             if (Ready(battle, boss))
             {
                 game.Step(SETTLE_FRAMES);
@@ -135,6 +138,13 @@ internal static class StageMoments
             if (Vector3.Distance(enemy.Transform.Position, hero.Transform.Position) < (boss ? NEAR_BOSS : NEAR)) near++;
         }
         return boss ? near > 0 : near >= 2;
+    }
+
+    private static bool AnyBoss(BattleMaster battle)
+    {
+        foreach (var enemy in battle.Enemies)
+            if (enemy.data is { isBoss: true }) return true;
+        return false;
     }
 
     private static void KeepWhole(BattleMaster battle)
