@@ -12,8 +12,8 @@ namespace Velmora.Probe.Screens;
 /// <summary>
 /// Fights of the shipped game at a stored stage, taken as a player sees them: the battle button starts the stage with
 /// the weapon it was made for, and the picture is taken once robots are at the hero. A boss moment keeps the hero whole
-/// until the boss stands at the hero; the crowded moment (the stage the speed bench finds most
-/// crowded) keeps the hero whole too, holds fire and stops at the most crowded frame of its first minute. <c>stage-N</c> takes any stage.
+/// until the boss stands at the hero; the crowded moment fights every stage a minute, keeping the
+/// hero whole and holding fire, and shows the most crowded frame of the most crowded one. <c>stage-N</c> takes any stage.
 /// </summary>
 internal static class StageMoments
 {
@@ -24,6 +24,8 @@ internal static class StageMoments
     private const float NEAR = 5.5f;
     private const float NEAR_BOSS = 3f;
     private const float GROUND = 0.05f;
+
+    private static int s_peak;
     private const int SETTLE_FRAMES = 20;
 
     public static bool Has(string name) => Array.IndexOf(Names, name) >= 0 || StageOf(name) > 0;
@@ -40,7 +42,7 @@ internal static class StageMoments
             "stage-boss-meadow" => 10,
             "stage-boss-dunes" => 20,
             "stage-boss-frost" => 30,
-            "stage-crowded" => 9,
+            "stage-crowded" => StageCount(),
             _ => StageOf(name),
         };
         var boss = name.StartsWith("stage-boss-", StringComparison.Ordinal);
@@ -48,8 +50,17 @@ internal static class StageMoments
         int? stopAt = null;
         if (crowd)
         {
-            using var first = GameDriver.Start(width: width, height: height);
-            stopAt = Fight(first, stage, boss, crowd);
+            // Every stage after the first (which a fresh game fights as its lesson) is fought a minute without firing;
+            // the one with the most robots alive at once is the picture.
+            var best = (Stage: 2, Frame: 0, Living: -1);
+            for (var s = 2; s <= stage; s++)
+            {
+                using var trial = GameDriver.Start(width: width, height: height);
+                var frame = Fight(trial, s, false, true);
+                if (s_peak >= best.Living) best = (s, frame, s_peak);
+            }
+            Console.WriteLine($"     the most crowded fight is stage {best.Stage}: {best.Living} robots alive at once, {best.Frame / 60.0:0.0} s in");
+            (stage, stopAt) = (best.Stage, best.Frame);
         }
         var game = GameDriver.Start(width: width, height: height);
         try
@@ -62,6 +73,12 @@ internal static class StageMoments
             game.Dispose();
             throw;
         }
+    }
+
+    private static int StageCount()
+    {
+        using var game = GameDriver.Start();
+        return Find<BattleMaster>(game).battleData?.stageData.Length ?? throw new InvalidOperationException("no stages");
     }
 
     private static int StageOf(string name) =>
@@ -99,7 +116,7 @@ internal static class StageMoments
                 KeepWhole(battle);
                 if (Living(battle) > peak.Living) peak = (i + 1, Living(battle));
             }
-            if (stopAt is null) Console.WriteLine($"     stage {stage}: {peak.Living} robots alive at once, {peak.Frame / (double)game.FrameRate:0.0} s into the fight");
+            s_peak = peak.Living;
             return peak.Frame;
         }
 
