@@ -72,6 +72,19 @@ public class BattleTextTests
         }
     }
 
+    // A fan's pellets land on one spot in the same frame: their numbers must stand side by side, not print over each other.
+    [Fact]
+    public void Numbers_of_one_volley_stand_apart_within_the_scatter()
+    {
+        using var game = Started();
+        var view = View(game);
+        for (var i = 0; i < 5; i++) view.Show(new Vector3(2, 1, 0), "76", false);
+        var xs = view.Active.Keys.Select(item => item.Transform.Position.X).Order().ToArray();
+        Assert.Equal(5, xs.Length);
+        Assert.All(xs, x => Assert.InRange(x, 2 - view.scatter, 2 + view.scatter));
+        Assert.True(xs.Zip(xs.Skip(1), (a, b) => b - a).Min() > 0.2f * view.scatter, string.Join(", ", xs));
+    }
+
     [Fact]
     public void Only_numbers_within_the_radius_change_pace_and_each_new_neighbour_compounds_it()
     {

@@ -12,18 +12,20 @@ namespace Velmora.Probe.Screens;
 /// <summary>
 /// Fights of the shipped game at a stored stage, taken as a player sees them: the battle button starts the stage with
 /// the weapon it was made for, and the picture is taken once robots are at the hero. A boss moment keeps the hero whole
-/// through the rooms before the boss; the crowded moment (the stage the speed bench finds most
-/// crowded) keeps the hero whole too, holds fire and stops at the most crowded frame of its first minute. <c>stage-N</c> takes any stage.
+/// until the boss stands at the hero; the crowded moment fights every stage a minute, keeping the
+/// hero whole and holding fire, and shows the most crowded frame of the most crowded one. <c>stage-N</c> takes any stage.
 /// </summary>
 internal static class StageMoments
 {
     public static readonly string[] Names = ["stage-meadow", "stage-dunes", "stage-frost", "stage-bonus", "stage-boss-meadow", "stage-boss-dunes", "stage-boss-frost", "stage-crowded"];
 
-    private const double LIMIT_SECONDS = 900;
+    private const double LIMIT_SECONDS = 1800;
     private const double CROWD_SECONDS = 60;
     private const float NEAR = 5.5f;
     private const float NEAR_BOSS = 3f;
     private const float GROUND = 0.05f;
+
+    private static int s_peak;
     private const int SETTLE_FRAMES = 20;
 
     public static bool Has(string name) => Array.IndexOf(Names, name) >= 0 || StageOf(name) > 0;
@@ -40,7 +42,7 @@ internal static class StageMoments
             "stage-boss-meadow" => 10,
             "stage-boss-dunes" => 20,
             "stage-boss-frost" => 30,
-            "stage-crowded" => 9,
+            "stage-crowded" => StageCount(),
             _ => StageOf(name),
         };
         var boss = name.StartsWith("stage-boss-", StringComparison.Ordinal);
@@ -48,8 +50,17 @@ internal static class StageMoments
         int? stopAt = null;
         if (crowd)
         {
-            using var first = GameDriver.Start(width: width, height: height);
-            stopAt = Fight(first, stage, boss, crowd);
+            // Every stage after the first (which a fresh game fights as its lesson) is fought a minute without firing;
+            // the one with the most robots alive at once is the picture.
+            var best = (Stage: 2, Frame: 0, Living: -1);
+            for (var s = 2; s <= stage; s++)
+            {
+                using var trial = GameDriver.Start(width: width, height: height);
+                var frame = Fight(trial, s, false, true);
+                if (s_peak >= best.Living) best = (s, frame, s_peak);
+            }
+            Console.WriteLine($"     the most crowded fight is stage {best.Stage}: {best.Living} robots alive at once, {best.Frame / 60.0:0.0} s in");
+            (stage, stopAt) = (best.Stage, best.Frame);
         }
         var game = GameDriver.Start(width: width, height: height);
         try
@@ -62,6 +73,12 @@ internal static class StageMoments
             game.Dispose();
             throw;
         }
+    }
+
+    private static int StageCount()
+    {
+        using var game = GameDriver.Start();
+        return Find<BattleMaster>(game).battleData?.stageData.Length ?? throw new InvalidOperationException("no stages");
     }
 
     private static int StageOf(string name) =>
@@ -99,17 +116,20 @@ internal static class StageMoments
                 KeepWhole(battle);
                 if (Living(battle) > peak.Living) peak = (i + 1, Living(battle));
             }
-            if (stopAt is null) Console.WriteLine($"     stage {stage}: {peak.Living} robots alive at once, {peak.Frame / (double)game.FrameRate:0.0} s into the fight");
+            s_peak = peak.Living;
             return peak.Frame;
         }
 
         var limit = (int)(LIMIT_SECONDS * game.FrameRate);
+        var sawBoss = false;
         for (var i = 0; i < limit; i++)
         {
             game.Step();
-            if (battle.BattleState != BattleState.Battle) throw new InvalidOperationException($"stage {stage} ended before the picture");
-            // The rooms before the boss only lead to it: the hero is kept whole through them.
-            if (boss && battle.Room < rooms - 1) KeepWhole(battle);
+            sawBoss |= boss && AnyBoss(battle);
+            if (battle.BattleState != BattleState.Battle)
+                throw new InvalidOperationException(boss && !sawBoss ? $"stage {stage} ended and its boss never came" : $"stage {stage} ended before the picture");
+            // The picture is of the boss at the hero, not of who wins: the hero is kept whole all the way.
+            if (boss) KeepWhole(battle);
             if (Ready(battle, boss))
             {
                 game.Step(SETTLE_FRAMES);
@@ -135,6 +155,13 @@ internal static class StageMoments
             if (Vector3.Distance(enemy.Transform.Position, hero.Transform.Position) < (boss ? NEAR_BOSS : NEAR)) near++;
         }
         return boss ? near > 0 : near >= 2;
+    }
+
+    private static bool AnyBoss(BattleMaster battle)
+    {
+        foreach (var enemy in battle.Enemies)
+            if (enemy.data is { isBoss: true }) return true;
+        return false;
     }
 
     private static void KeepWhole(BattleMaster battle)
