@@ -2,8 +2,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// A running animation over time: a delay, a duration, loops and an ease, with callbacks at its start, on every
-/// update, at each loop's end, at completion and when it is killed. Made by the transform and value shortcuts or
-/// <see cref="Tweens"/>; it starts at once and ends itself when complete. Its state is a function of the time
+/// update and at completion. Made by the transform and value shortcuts or <see cref="Tweens"/>; it starts at once
+/// and ends itself when complete. Its state is a function of the time
 /// since it began, so sequences can drive their children to any moment.
 /// </summary>
 public abstract class Tween
@@ -57,7 +57,7 @@ public abstract class Tween
     /// <summary>Loops done so far.</summary>
     public int CompletedLoops { get; private set; }
 
-    internal Action? StartAction, UpdateAction, StepCompleteAction, CompleteAction, KillAction;
+    internal Action? StartAction, UpdateAction, CompleteAction;
 
     private bool _paused;
 
@@ -96,13 +96,8 @@ public abstract class Tween
     {
         if (!IsActive) return;
         if (complete) Complete();
-        if (!IsActive) return;
         IsActive = false;
-        Tweens.Invoke(KillAction, this);
     }
-
-    /// <summary>Kills without any callback; the target is gone.</summary>
-    internal void KillQuietly() => IsActive = false;
 
     internal bool TargetAlive() => Target switch
     {
@@ -118,7 +113,7 @@ public abstract class Tween
         if (_paused || IsComplete) return;
         if (!TargetAlive())
         {
-            KillQuietly();
+            Kill();
             return;
         }
         var dt = (IsUnscaled ? unscaledDelta : scaledDelta) * TimeScale;
@@ -176,7 +171,6 @@ public abstract class Tween
                 var wasForward = LoopType != LoopType.Yoyo || _lastLoop % 2 == 0;
                 Apply(_lastLoop, EaseOf(wasForward ? 1f : 0f), wasForward);
                 LoopChanged(loop);
-                for (var i = _lastLoop; i < loop; i++) Tweens.Invoke(StepCompleteAction, this);
             }
             _lastLoop = loop;
         }
@@ -187,13 +181,8 @@ public abstract class Tween
         Tweens.Invoke(UpdateAction, this);
         if (!done || IsComplete || !IsActive) return;
         IsComplete = true;
-        Tweens.Invoke(StepCompleteAction, this);
         Tweens.Invoke(CompleteAction, this);
-        if (AutoKillOnComplete && Parent is null && IsActive)
-        {
-            IsActive = false;
-            Tweens.Invoke(KillAction, this);
-        }
+        if (AutoKillOnComplete && Parent is null) IsActive = false;
     }
 
     /// <summary>Back to the start; the next moment reached applies the start values again.</summary>

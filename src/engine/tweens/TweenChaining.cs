@@ -71,22 +71,9 @@ public static class TweenChaining
         return tween;
     }
 
-    /// <summary>Called at the end of every loop.</summary>
-    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.StepCompleteAction += callback;
-        return tween;
-    }
-
     public static T OnComplete<T>(this T tween, Action callback) where T : Tween
     {
         tween.CompleteAction += callback;
-        return tween;
-    }
-
-    public static T OnKill<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.KillAction += callback;
         return tween;
     }
 }

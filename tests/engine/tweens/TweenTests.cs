@@ -11,12 +11,12 @@ public class TweenTests
         var obj = new SceneObject("icon");
         var calls = new List<string>();
         obj.Transform.ScaleTo(2f, 0.5f).Ease(Ease.Linear)
-            .OnStart(() => calls.Add("start")).OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
+            .OnStart(() => calls.Add("start")).OnComplete(() => calls.Add("complete"));
         run.Advance(0.26);
         Assert.Equal(1.52f, obj.Transform.LocalScale.X, 2);
         run.Advance(0.5);
         Assert.Equal(new Vector3(2f), obj.Transform.LocalScale);
-        Assert.Equal(["start", "complete", "kill"], calls);
+        Assert.Equal(["start", "complete"], calls);
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
@@ -29,11 +29,9 @@ public class TweenTests
     {
         using var run = new TestRun();
         var value = 0f;
-        var steps = 0;
-        Tweens.To(() => value, v => value = v, 1f, 0.2f).Ease(Ease.Linear).Loops(loops, type).OnStepComplete(() => steps++);
+        Tweens.To(() => value, v => value = v, 1f, 0.2f).Ease(Ease.Linear).Loops(loops, type);
         run.Advance(0.1 + 0.2 * loops);
         Assert.Equal(end, value, 4);
-        Assert.Equal(loops, steps);
     }
 
     [Fact]
