@@ -43,13 +43,9 @@ public abstract class Tween
     /// <summary>What the tween animates, for killing by target; a dead scene target ends the tween quietly.</summary>
     public object? Target { get; internal set; }
 
-    public bool AutoKillOnComplete { get; internal set; } = true;
-
     public bool IsActive { get; private set; } = true;
 
     public bool IsComplete { get; private set; }
-
-    public bool IsPlaying => IsActive && !IsComplete && !_paused;
 
     /// <summary>Seconds since the tween was started, its delay included.</summary>
     public double Elapsed => _elapsed;
@@ -59,24 +55,10 @@ public abstract class Tween
 
     internal Action? StartAction, UpdateAction, CompleteAction;
 
-    private bool _paused;
-
     /// <summary>The delay, then every loop; infinite when it loops for ever.</summary>
     public double FullDuration => LoopCount < 0 ? double.PositiveInfinity : DelaySeconds + (double)Duration * LoopCount;
 
-    public void Pause() => _paused = true;
-
-    public void Play() => _paused = false;
-
-    /// <summary>Goes back to the start, the delay included, and plays.</summary>
-    public void Restart()
-    {
-        if (!IsActive) return;
-        Rewind();
-        _paused = false;
-    }
-
-    /// <summary>Jumps to the end state, calls the completion callback and, unless kept, ends the tween.</summary>
+    /// <summary>Jumps to the end state, calls the completion callback and ends the tween.</summary>
     public void Complete()
     {
         if (!IsActive || IsComplete) return;
@@ -110,7 +92,7 @@ public abstract class Tween
     /// <summary>Advances a top-level tween by a frame's share of time.</summary>
     internal void Step(float unscaledDelta, float scaledDelta)
     {
-        if (_paused || IsComplete) return;
+        if (IsComplete) return;
         if (!TargetAlive())
         {
             Kill();
@@ -182,7 +164,7 @@ public abstract class Tween
         if (!done || IsComplete || !IsActive) return;
         IsComplete = true;
         Tweens.Invoke(CompleteAction, this);
-        if (AutoKillOnComplete && Parent is null) IsActive = false;
+        if (Parent is null) IsActive = false;
     }
 
     /// <summary>Back to the start; the next moment reached applies the start values again.</summary>

@@ -41,7 +41,7 @@ public class TweenTests
         var value = 0f;
         var t = Tweens.To(() => value, v => value = v, 1f, 0.2f).Ease(Ease.Linear).Loops(-1, LoopType.Yoyo);
         run.Advance(1.1);
-        Assert.True(t.IsPlaying);
+        Assert.True(t.IsActive && !t.IsComplete);
         Assert.Equal(0.5f, value, 3);
         t.Kill(complete: true);
         Assert.False(t.IsActive);
@@ -149,27 +149,6 @@ public class TweenTests
         other.Transform.KillTweens();
         run.Frame();
         Assert.Equal(scale, other.Transform.LocalScale);
-    }
-
-    [Fact]
-    public void Pause_play_and_restart_control_a_kept_tween()
-    {
-        using var run = new TestRun();
-        var v = 0f;
-        var t = Tweens.To(() => v, x => v = x, 1f, 0.2f).Ease(Ease.Linear).AutoKill(false);
-        run.Advance(0.1);
-        t.Pause();
-        run.Advance(0.5);
-        Assert.Equal(0.5f, v, 3);
-        Assert.False(t.IsPlaying);
-        t.Play();
-        run.Advance(0.2);
-        Assert.True(t.IsComplete);
-        Assert.True(t.IsActive);
-        t.Restart();
-        Assert.Equal(0f, v);
-        run.Advance(0.1);
-        Assert.Equal(0.5f, v, 3);
     }
 
     [Fact]
