@@ -53,9 +53,6 @@ public static class TransformTweens
     public static ShapeTween JumpTo(this Transform t, Vector3 end, float power, int jumps, float duration) =>
         ShapeTween.Jump(t, TransformChannel.Position, end, power, jumps, duration);
 
-    public static ShapeTween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        ShapeTween.Punch(t, TransformChannel.LocalScale, punch, duration, vibrato, elasticity);
-
     public static ShapeTween ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
         ShapeTween.Shake(t, TransformChannel.LocalPosition, new Vector3(strength), duration, vibrato, fadeOut);
 
