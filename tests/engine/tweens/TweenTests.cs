@@ -97,7 +97,7 @@ public class TweenTests
         using var run = new TestRun();
         var obj = new SceneObject();
         obj.Transform.LocalPosition = new Vector3(0, 5, 0);
-        obj.Transform.LocalMoveYTo(1f, 0.1f).Relative();
+        obj.Transform.LocalMoveTo(new Vector3(0, 1, 0), 0.1f).Relative();
         run.Advance(0.2);
         Assert.Equal(6f, obj.Transform.LocalPosition.Y, 4);
     }
