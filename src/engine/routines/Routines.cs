@@ -8,46 +8,42 @@ public interface IWait
     bool KeepWaiting { get; }
 }
 
-/// <summary>A wait that measures from the moment it is yielded.</summary>
-internal interface ITimedWait
+/// <summary>
+/// A wait of a number of seconds on one of the run's clocks, measured from the moment it is yielded: a wait kept in
+/// a field and yielded again counts from its new yield, not from its first.
+/// </summary>
+public abstract class TimedWait : IWait
 {
-    void Restart();
+    private readonly float _seconds;
+    private double _until = -1;
+
+    private protected TimedWait(float seconds) => _seconds = seconds;
+
+    /// <summary>The clock the wait is measured on, in seconds.</summary>
+    private protected abstract double Now { get; }
+
+    public bool KeepWaiting
+    {
+        get
+        {
+            if (_until < 0) _until = Now + _seconds;
+            return Now < _until - 1e-7;
+        }
+    }
+
+    internal void Restart() => _until = -1;
 }
 
 /// <summary>Waits a number of seconds of scaled game time.</summary>
-public sealed class WaitForSeconds(float seconds) : IWait, ITimedWait
+public sealed class WaitForSeconds(float seconds) : TimedWait(seconds)
 {
-    private double _until = -1;
-
-    public bool KeepWaiting
-    {
-        get
-        {
-            if (_until < 0) _until = EngineRun.Current.Time.GameTime + seconds;
-            return EngineRun.Current.Time.GameTime < _until - 1e-7;
-        }
-    }
-
-    // A wait kept in a field and yielded again counts from its new yield, not from its first.
-    void ITimedWait.Restart() => _until = -1;
+    private protected override double Now => EngineRun.Current.Time.GameTime;
 }
 
 /// <summary>Waits a number of seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForRealSeconds(float seconds) : IWait, ITimedWait
+public sealed class WaitForRealSeconds(float seconds) : TimedWait(seconds)
 {
-    private double _until = -1;
-
-    public bool KeepWaiting
-    {
-        get
-        {
-            if (_until < 0) _until = EngineRun.Current.Time.UnscaledTime + seconds;
-            return EngineRun.Current.Time.UnscaledTime < _until - 1e-7;
-        }
-    }
-
-    // A wait kept in a field and yielded again counts from its new yield, not from its first.
-    void ITimedWait.Restart() => _until = -1;
+    private protected override double Now => EngineRun.Current.Time.UnscaledTime;
 }
 
 /// <summary>Resumes at the end of the frame, after layout and before destruction.</summary>
@@ -209,7 +205,7 @@ public sealed class Routines
                     r.AtEndOfFrame = true;
                     return;
                 case IWait wait:
-                    (wait as ITimedWait)?.Restart();
+                    (wait as TimedWait)?.Restart();
                     if (!wait.KeepWaiting) return;
                     r.Waiting = wait;
                     return;
