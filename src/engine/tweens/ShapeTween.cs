@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>Which vector of a transform a shaped tween moves.</summary>
-public enum TransformChannel
-{
-    Position,
-    LocalPosition,
-}
-
 /// <summary>
 /// Tweens that move a transform along a shape: a shake to random offsets that fade out and back, and a jump that
 /// hops to an end point.
