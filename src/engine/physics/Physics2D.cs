@@ -147,15 +147,4 @@ public sealed class Physics2D
         t1 = MathF.Min(t1, b);
         return t0 <= t1;
     }
-
-    /// <summary>Pushes a body away from a point, weaker with distance and nothing beyond the radius.</summary>
-    public static void AddExplosionForce(Body2D body, Vector2 position, float force, float radius)
-    {
-        var d = body.position - position;
-        var distance = d.Length();
-        var falloff = 1f - distance / radius;
-        if (!(falloff > 0)) falloff = 0;
-        var direction = distance <= 0.00001f ? Vector2.Zero : d / distance;
-        body.AddForce(direction * force * falloff);
-    }
 }
