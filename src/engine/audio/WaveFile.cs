@@ -1,9 +1,8 @@
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Velmora.Engine;
 
-/// <summary>Reads and writes the RIFF wave files that the sound baker produces: 16-bit PCM or 32-bit float, mono or stereo.</summary>
+/// <summary>Reads the RIFF wave files that the sound baker produces: 16-bit PCM or 32-bit float, mono or stereo.</summary>
 public static class WaveFile
 {
     public static AudioClip Read(string name, ReadOnlySpan<byte> data)
@@ -51,30 +50,5 @@ public static class WaveFile
             return samples;
         }
         throw new InvalidDataException($"Sound '{name}' is in wave format {format} with {bits} bits; 16-bit PCM or 32-bit float is expected.");
-    }
-
-    /// <summary>Writes 16-bit PCM, rounding and clamping each sample.</summary>
-    public static byte[] Write16(int sampleRate, int channels, ReadOnlySpan<float> samples)
-    {
-        var bytes = new byte[44 + samples.Length * 2];
-        var s = bytes.AsSpan();
-        Encoding.ASCII.GetBytes("RIFF", s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], bytes.Length - 8);
-        Encoding.ASCII.GetBytes("WAVEfmt ", s[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
-        BinaryPrimitives.WriteUInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteUInt16LittleEndian(s[22..], (ushort)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
-        BinaryPrimitives.WriteUInt16LittleEndian(s[32..], (ushort)(channels * 2));
-        BinaryPrimitives.WriteUInt16LittleEndian(s[34..], 16);
-        Encoding.ASCII.GetBytes("data", s[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[40..], samples.Length * 2);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var v = (int)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)v);
-        }
-        return bytes;
     }
 }

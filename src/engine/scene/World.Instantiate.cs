@@ -131,11 +131,3 @@ public sealed partial class World
         }
     }
 }
-
-/// <summary>Marks a private field as a designer field: content files set it and copies of a template take it.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class DesignerAttribute : Attribute;
-
-/// <summary>Marks a public field that copies of an object do not take.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NonCopiedAttribute : Attribute;

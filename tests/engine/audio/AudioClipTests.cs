@@ -12,7 +12,7 @@ public sealed class AudioClipTests
         {
             Directory.CreateDirectory(Path.Combine(content.FullName, AudioClips.FOLDER));
             float[] samples = [0f, 0.5f, -0.5f, 1f, -1f, 0.25f];
-            File.WriteAllBytes(Path.Combine(content.FullName, AudioClips.FOLDER, "blip.wav"), WaveFile.Write16(22050, 2, samples));
+            File.WriteAllBytes(Path.Combine(content.FullName, AudioClips.FOLDER, "blip.wav"), AudioTestKit.Wave16(22050, 2, samples));
             using var run = AudioTestKit.Run(content.FullName);
 
             var clip = AudioClips.Find("blip")!;

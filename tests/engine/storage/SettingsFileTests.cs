@@ -95,7 +95,7 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Equal("settings.RestoredFromBackup", notice.Key);
             Assert.Contains(again.Log.History, e => e.Level == LogLevel.Warning && e.Message == notice.Message);
             Assert.True(PlayerNotices.Current.TryTakeNext(out _));
-            Assert.False(PlayerNotices.Current.HasUnshown);
+            Assert.False(PlayerNotices.Current.TryTakeNext(out _));
             Assert.Equal("{\"ints\": {\"stage\": 2", File.ReadAllText(reopened.SetAsidePath!));
         }
     }
