@@ -39,7 +39,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _window = SdlWindow.Open("Velmora");
         _gl = GL.GetApi(_window.GetProcAddress);
         CheckVersion(_gl);
-        _renderer = new GlRenderer(_gl);
+        // The window's renderer lives as long as the game, so the pictures need not be kept twice.
+        _renderer = new GlRenderer(_gl, releaseUploadedPixels: true);
         UpdateLayout();
 #if DEBUG
         const bool DEBUG_INPUT = true;
@@ -81,9 +82,22 @@ internal sealed unsafe class DesktopApp : IDisposable
             {
                 _shownFirstFrame = true;
                 Log.Info("The first frame is on the screen.");
+                SettleAfterLaunch();
             }
             _pacer.Wait();
         }
+    }
+
+    /// <summary>
+    /// Once the first frame is up, what the launch left behind, the copies of the pictures now on the card among it,
+    /// is given back to the system in one collection, so that the game does not carry its loading for the rest of
+    /// the session.
+    /// </summary>
+    private static void SettleAfterLaunch()
+    {
+        var since = Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Settled after the launch in {Stopwatch.GetElapsedTime(since).TotalMilliseconds:0} ms.");
     }
 
     /// <summary>
