@@ -26,6 +26,7 @@ internal static class FightBench
         }
         var ok = CrowdedFight(stage.Value, minutes, out var crowd);
         ok &= CrowdScaling.Run(CrowdScaling.StageFor(stage.Value), crowd);
+        ok &= HourOfPlay.Run(stage.Value);
         return ok;
     }
 
