@@ -56,15 +56,6 @@ public class Image : Graphic
 
     public bool preserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetDirty(); } }
 
-    /// <summary>The sprite's own size, for layout.</summary>
-    public Vector2 PreferredSize => sprite?.Size ?? Vector2.Zero;
-
-    /// <summary>Resizes the rectangle to the sprite's own size.</summary>
-    public void SetNativeSize()
-    {
-        if (sprite is { } s) RectTransform.SetSize(s.Size);
-    }
-
     protected override void Build(QuadMesh mesh, Rect rect)
     {
         var s = sprite;
@@ -78,7 +69,7 @@ public class Image : Graphic
                 break;
             case ImageKind.Filled:
                 if (_fillMethod == FillMethod.Radial360) RadialFill.Build(mesh, texture, rect, uv, _fillAmount, _fillOrigin, color);
-                else Engine.LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color);
+                else Engine.LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color, s);
                 break;
             default:
                 mesh.Add(texture, QuadShader.Sprite, new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMax), uv, color);

@@ -16,7 +16,7 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
     public const string VIEW_PATH = "UI/BoardView/BoardView";
 
     /// <summary>The hint shown until an item is selected: touch an item to learn about it.</summary>
-    public const string HINT = "Коснитесь предмета, чтобы получить информацию о нем";
+    public const string HINT = "Tap a weapon to see what it does";
 
     private BoardView? _view;
 

@@ -23,7 +23,11 @@ public abstract class BattleTextAnimation : DataAsset, IBattleTextAnimation
         return sequence;
     }
 
-    protected static Vector3 Up(float height) => new(0, height, 0);
+    /// <summary>
+    /// A rise of <paramref name="height"/> canvas units in the label's parent: the label is scaled down to canvas
+    /// units inside its world-sized item, so its own rest scale turns canvas units into the parent's.
+    /// </summary>
+    protected static Vector3 Up(float height, Vector3 restScale) => new(0, height * restScale.Y, 0);
 
     /// <summary>
     /// Starts a sequence that grows the label from nothing to <paramref name="peak"/> times its size in half the

@@ -18,8 +18,9 @@ public sealed class BattleTextScaleAndMoveUp : BattleTextAnimation
     {
         Prepare(label, true);
         var t = label.Transform;
+        var rise = Up(moveHeight, t.LocalScale);
         var sequence = PopIn(t, scaleDuration, scaleValue, 1f, scaleEase)
-            .Append(t.LocalMoveBy(Up(moveHeight), moveDuration).Ease(moveEase))
+            .Append(t.LocalMoveBy(rise, moveDuration).Ease(moveEase))
             .Insert(scaleDuration + moveDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
         return Finish(sequence, label, onComplete);
     }
