@@ -29,8 +29,8 @@ public sealed class AudioClipTests
             var track = new float[100_001];
             for (var i = 0; i < track.Length; i++) track[i] = MathF.Sin(i * 0.01f) * 0.9f;
             var long16 = WaveFile.Read("track", new MemoryStream(WaveFile.Write16(44100, 1, track)));
-            var back = new float[track.Length];
-            Assert.Equal(track.Length, long16.GetData(back));
+            var back = long16.Samples;
+            Assert.Equal(track.Length, back.Length);
             for (var i = 0; i < track.Length; i += 997) Assert.Equal(track[i], back[i], 1e-4f);
             Assert.Equal(track[^1], back[^1], 1e-4f);
         }

@@ -33,7 +33,7 @@ internal static class HourOfPlay
                 // starts once the first has played through; the count starts with the first fight after them.
                 if (i >= SETTLE_MINUTES * 60 * fight.Game.FrameRate)
                 {
-                    last = (fight.Run.World.ComponentCount, GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
+                    last = (fight.Run.World.FindAll<Engine.Component>(includeInactive: true).Length, GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));
                     first ??= last;
                     most = Math.Max(most, last.Components);
                 }
