@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using StbImageSharp;
 
 namespace Velmora.Engine;
@@ -8,9 +10,8 @@ namespace Velmora.Engine;
 /// Loads the baked atlases into <see cref="SpriteLibrary"/> and the baked fonts into <see cref="FontLibrary"/>
 /// for the current run. The boot calls it once with the content folder.
 /// </summary>
-public static class ContentArt
+public static partial class ContentArt
 {
-    private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true };
 
     /// <summary>
     /// Loads every atlas under art/ and every font under fonts/; returns the sprite and font counts. The sheets are
@@ -127,13 +128,21 @@ public static class ContentArt
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_json) ?? throw new InvalidDataException("empty");
+            // The sheets are read by generated code: a launch would otherwise spend its first moments working out
+            // these types by reflection.
+            var info = (JsonTypeInfo<T>)SheetJson.Default.GetTypeInfo(typeof(T))!;
+            return JsonSerializer.Deserialize(File.ReadAllText(path), info) ?? throw new InvalidDataException("empty");
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }
     }
+
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(AtlasSheetData))]
+    [JsonSerializable(typeof(FontSheetData))]
+    private sealed partial class SheetJson : JsonSerializerContext;
 
     private sealed record AtlasSheetData(string Texture, int Width, int Height, int Scale, SpriteData[] Sprites);
 
