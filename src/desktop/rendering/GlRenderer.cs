@@ -27,12 +27,13 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
     private float _scale;
     private int _x, _y, _listHeight;
 
-    public GlRenderer(GL gl, int samples = 4)
+    /// <param name="releaseUploadedPixels">Let each texture's pixels go once on the card, for a renderer that lives as long as its run.</param>
+    public GlRenderer(GL gl, int samples = 4, bool releaseUploadedPixels = false)
     {
         _gl = gl;
         _mesh = new GlProgram(gl, "mesh", GlShaders.MeshVertex, GlShaders.MeshFragment);
         _quads = new GlProgram(gl, "quads", GlShaders.QuadVertex, GlShaders.QuadFragment);
-        _textures = new GlTextureCache(gl);
+        _textures = new GlTextureCache(gl) { ReleaseUploaded = releaseUploadedPixels };
         _instances = gl.GenBuffer();
         _meshes = new GlMeshCache(gl, _instances);
         _target = new GlFrameTarget(gl, samples);

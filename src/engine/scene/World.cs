@@ -22,6 +22,7 @@ public sealed partial class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> _timedDestroy = new();
     private readonly List<Scene> _scenes = new();
+    private readonly Stack<List<(Component C, int Index)>> _freeBatches = new();
     private int _sequence;
     private bool _allDirty;
     private double _physicsClock;
@@ -114,21 +115,47 @@ public sealed partial class World
     /// <summary>Runs creation and enabling for every component under the given roots, by set-up order and then hierarchy order.</summary>
     internal void ActivateTree(IEnumerable<SceneObject> roots)
     {
-        var batch = new List<(Component C, int Index)>();
+        var batch = RentBatch();
         var index = 0;
         foreach (var root in roots) Collect(root, batch, ref index);
-        batch.Sort((a, b) => a.C.Order != b.C.Order ? a.C.Order.CompareTo(b.C.Order) : a.Index.CompareTo(b.Index));
-        foreach (var (c, _) in batch)
-        {
-            if (c.IsAlive && c.SceneObject.ActiveInHierarchy) Activate(c);
-        }
+        ActivateBatch(batch);
+    }
 
-        static void Collect(SceneObject o, List<(Component, int)> into, ref int index)
+    internal void ActivateTree(SceneObject root)
+    {
+        var batch = RentBatch();
+        var index = 0;
+        Collect(root, batch, ref index);
+        ActivateBatch(batch);
+    }
+
+    // Activation may copy or activate more trees from a component's callbacks, so each level has its own batch.
+    private List<(Component C, int Index)> RentBatch() => _freeBatches.Count > 0 ? _freeBatches.Pop() : new();
+
+    private void ActivateBatch(List<(Component C, int Index)> batch)
+    {
+        try
         {
-            if (!o.ActiveInHierarchy) return;
-            foreach (var c in o.Components) into.Add((c, index++));
-            foreach (var child in o.Transform.Children) Collect(child.SceneObject, into, ref index);
+            batch.Sort(static (a, b) => a.C.Order != b.C.Order ? a.C.Order.CompareTo(b.C.Order) : a.Index.CompareTo(b.Index));
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i].C;
+                if (c.IsAlive && c.SceneObject.ActiveInHierarchy) Activate(c);
+            }
         }
+        finally
+        {
+            batch.Clear();
+            _freeBatches.Push(batch);
+        }
+    }
+
+    private static void Collect(SceneObject o, List<(Component, int)> into, ref int index)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components) into.Add((c, index++));
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into, ref index);
     }
 
     private void Activate(Component c)
@@ -178,7 +205,7 @@ public sealed partial class World
     {
         if (root.ActiveInHierarchy)
         {
-            ActivateTree([root]);
+            ActivateTree(root);
             return;
         }
         Walk(root, o =>
