@@ -53,7 +53,8 @@ public static class AudioClips
         }
         try
         {
-            return WaveFile.Read(name, File.ReadAllBytes(path));
+            using var file = File.OpenRead(path);
+            return WaveFile.Read(name, file);
         }
         catch (InvalidDataException e)
         {

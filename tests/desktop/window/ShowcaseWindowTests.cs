@@ -82,15 +82,24 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     /// <summary>
-    /// The middle of the tallest button down one column of the picture: a run of bright pixels, blue and its white
-    /// label, among the rows' dark panels; none when no run is a button's height.
+    /// The middle of the tallest button down one column of the picture: a run of bright lines, blue and its white
+    /// label, among the rows' dark panels; none when no run is a button's height. A line is bright when any point
+    /// a little either side of the column is, so the label's dark outline does not split its button in two.
     /// </summary>
     private static int? OpenButton(Picture shot, int x, int top, int bottom)
     {
+        var span = (bottom - top) / 10;
+        bool Bright(int y)
+        {
+            for (var dx = -span; dx <= span; dx += 3)
+                if (Brightness(shot.Pixel(x + dx, y)) > 300) return true;
+            return false;
+        }
+
         var (best, bestLength, start) = (0, 0, -1);
         for (var y = top; y <= bottom; y++)
         {
-            var bright = y < bottom && Brightness(shot.Pixel(x, y)) > 300;
+            var bright = y < bottom && Bright(y);
             if (bright && start < 0) start = y;
             if (bright || start < 0) continue;
             if (y - start > bestLength) (best, bestLength) = (start + (y - start) / 2, y - start);

@@ -11,8 +11,6 @@ public sealed class BattleTextScaleAndMoveUp : BattleTextAnimation
     public float moveDuration = 1f;
     public float moveHeight = 50f;
     public Ease moveEase = Ease.OutCirc;
-    public float fadeDuration = 0.3f;
-    public Ease fadeEase = Ease.InSine;
 
     public override Sequence Show(Label label, Action? onComplete)
     {
@@ -20,8 +18,7 @@ public sealed class BattleTextScaleAndMoveUp : BattleTextAnimation
         var t = label.Transform;
         var rise = Up(moveHeight, t.LocalScale);
         var sequence = PopIn(t, scaleDuration, scaleValue, 1f, scaleEase)
-            .Append(t.LocalMoveBy(rise, moveDuration).Ease(moveEase))
-            .Insert(scaleDuration + moveDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
-        return Finish(sequence, label, onComplete);
+            .Append(t.LocalMoveBy(rise, moveDuration).Ease(moveEase));
+        return Finish(sequence, label, scaleDuration + moveDuration, onComplete);
     }
 }
