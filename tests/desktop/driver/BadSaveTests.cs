@@ -161,6 +161,12 @@ public sealed class BadSaveTests : IClassFixture<BadSaveTests.GoodSave>
         ["time as words"] = new((i, f, t) => t["last_time"] = "yesterday"),
         ["time far ahead"] = new((i, f, t) => t["last_time"] = DateTime.MaxValue.ToBinary().ToString()),
         ["timers as junk"] = new((i, f, t) => { t["timers"] = "{[}"; }),
+        ["level as a quoted number"] = new((i, f, t) => i["cell_Cell 0x1_level"] = "2", Spoiled: 1),
+        ["stage as true"] = new((i, f, t) => i["stage"] = true, Stage: 1),
+        ["stage past 32 bits"] = new((i, f, t) => i["stage"] = 5_000_000_000L, Stage: 1),
+        ["money as a bare number"] = new((i, f, t) => t["Money_value"] = 100),
+        ["chain as a list"] = new((i, f, t) => t["cell_Cell 0x1_chain"] = new JsonArray(1, 2), Spoiled: 1),
+        ["a float as an object"] = new((i, f, t) => f["junk"] = new JsonObject()),
     };
 
     public static TheoryData<string> EditCases() => new(s_edits.Keys);
@@ -173,6 +179,8 @@ public sealed class BadSaveTests : IClassFixture<BadSaveTests.GoodSave>
         var folder = _good.Copy();
         Edit(folder, test.Edit);
         using var game = GameDriver.Start(folder);
+        // One bad entry is no reason to put the whole file aside.
+        Assert.Empty(Directory.GetFiles(folder, PlayerFiles.SETTINGS + ".damaged*"));
         var battle = SavePlay.Find<BattleMaster>(game);
         var stages = battle.battleData!.stageData.Length;
         var stage = Math.Min(test.Stage, stages);

@@ -86,7 +86,8 @@ public sealed class RandomPlayer
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            throw new RandomPlayFault($"seed {_seed}, {step}, after {_game.SecondsPlayed:0} s: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            var last = string.Join("\n  ", Steps.TakeLast(12));
+            throw new RandomPlayFault($"seed {_seed}, {step}, after {_game.SecondsPlayed:0} s: {e.GetType().Name}: {e.Message}\n{e.StackTrace}\nthe last steps:\n  {last}");
         }
     }
 
@@ -335,23 +336,46 @@ public sealed class RandomPlayer
         }
     }
 
-    /// <summary>A dismissing button of whatever popup stands in the way, if one does.</summary>
+    /// <summary>
+    /// A dismissing button of whatever popup stands in the way, if one does: the topmost, whose button a finger
+    /// reaches, when popups lie over each other.
+    /// </summary>
     private Vector2? Popup()
     {
-        Vector2? Canvas(View? view, Button? button) =>
-            view is { Status: ViewState.Visible } && button is { SceneObject.ActiveInHierarchy: true } ? _game.ScreenOf(button.Transform) : null;
-        Vector2? Template(Component? view, UIButtonTrigger? button) =>
-            view is { SceneObject.ActiveInHierarchy: true } && button is { SceneObject.ActiveInHierarchy: true } ? WidgetPoint(button) : null;
+        var found = new List<(Vector2 At, SceneObject Button)>();
+        void Canvas(View? view, Button? button)
+        {
+            if (view is { Status: ViewState.Visible } && button is { SceneObject.ActiveInHierarchy: true }) found.Add((_game.ScreenOf(button.Transform), button.SceneObject));
+        }
+        void Template(Component? view, UIButtonTrigger? button)
+        {
+            if (view is { SceneObject.ActiveInHierarchy: true } && button is { SceneObject.ActiveInHierarchy: true }) found.Add((WidgetPoint(button), button.SceneObject));
+        }
 
-        return Canvas(Screen<UnlockWeaponController>()?.view, Screen<UnlockWeaponController>()?.view?.button1)
-            ?? Canvas(Find<DialogView>(), Find<DialogView>().button1)
-            ?? Canvas(Screen<RewardPackController>()?.view, Screen<RewardPackController>()?.view?.button1)
-            ?? Canvas(Screen<ShopController>()?.view, Screen<ShopController>()?.view?.closeButton)
-            ?? Canvas(Screen<ArsenalController>()?.view, Screen<ArsenalController>()?.view?.closeButton)
-            ?? Template(Find<DebriefingView>(), Find<DebriefingView>().btnClaim)
-            ?? Template(Find<GameOverView>(), Find<GameOverView>().btnRestart)
-            ?? Template(Find<RateUsView>(), Find<RateUsView>().btnMaybeLater)
-            ?? Template(Find<SettingsView>(), Find<SettingsView>().btnClose);
+        Canvas(Screen<UnlockWeaponController>()?.view, Screen<UnlockWeaponController>()?.view?.button1);
+        Canvas(Find<DialogView>(), Find<DialogView>().button1);
+        Canvas(Screen<RewardPackController>()?.view, Screen<RewardPackController>()?.view?.button1);
+        Canvas(Screen<ShopController>()?.view, Screen<ShopController>()?.view?.closeButton);
+        Canvas(Screen<ArsenalController>()?.view, Screen<ArsenalController>()?.view?.closeButton);
+        Template(Find<DebriefingView>(), Find<DebriefingView>().btnClaim);
+        Template(Find<GameOverView>(), Find<GameOverView>().btnRestart);
+        Template(Find<RateUsView>(), Find<RateUsView>().btnMaybeLater);
+        Template(Find<SettingsView>(), Find<SettingsView>().btnClose);
+        if (found.Count == 0) return null;
+        foreach (var (at, button) in found)
+            if (Reaches(at, button)) return at;
+        return found[0].At;
+    }
+
+    /// <summary>True when a press at the point lands on the button or inside it, not on something drawn above it.</summary>
+    private bool Reaches(Vector2 at, SceneObject button)
+    {
+        _game.Run.MakeCurrent();
+        var widgets = WidgetSystem.Current;
+        var hit = widgets.HitTest(at) ? widgets.HitObject(at) : PointerSystem.Current.HitTest(at, out _);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == button) return true;
+        return false;
     }
 
     /// <summary>
@@ -389,8 +413,13 @@ public sealed class RandomPlayer
             _game.RunFor(0.5);
         }
         var position = panel.battleButton is { } b ? ((RectTransform)b.Transform).anchoredPosition : default;
+        var room = battle.GetComponent<BattleRoom>();
+        var enemies = string.Join(" ", battle.Enemies.Select(e => $"{e.SceneObject.Name}@{e.Transform.Position}{(e.SceneObject.ActiveInHierarchy ? "" : " inactive")}"));
+        var players = string.Join(" ", battle.PlayerCharacters.Select(p => $"{p.SceneObject.Name}@{p.Transform.Position}"));
         throw new RandomPlayFault(
             $"No battle could be started: the battle is {battle.BattleState} at stage {battle.Stage}, the lesson running {merging.IsRunning}, " +
-            $"the battle button at {position} active {panel.battleButton?.SceneObject.ActiveInHierarchy} interactable {panel.battleButton?.IsInteractable}, board {Layout()}.");
+            $"the battle button at {position} active {panel.battleButton?.SceneObject.ActiveInHierarchy} interactable {panel.battleButton?.IsInteractable}, board {Layout()}; " +
+            $"room {battle.Room} of {room?.stageData?.rooms.Length}, failed {room?.stageFailed}, walking {room?.waitingForArrival}, distance {battle.currentDistance}, in progress {battle.BattleInProgress}; " +
+            $"players {players}; {battle.Enemies.Count} enemies {enemies}.");
     }
 }
