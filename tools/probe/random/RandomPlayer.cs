@@ -75,9 +75,16 @@ public sealed class RandomPlayer
             for (var i = 0; i < steps && _game.SecondsPlayed < minutes * 60; i++)
             {
                 step = $"step {i}";
+                var before = LiveItems();
+                var stock = Stock();
+                var paid = _payments;
                 var done = Step();
                 step = $"step {i} ({done})";
                 Steps.Add(done);
+                paid = _payments - paid;
+                // Whatever was paid for came: on the board or in the stock.
+                var gained = LiveItems().Count(item => !before.Contains(item)) + Math.Max(0, Stock() - stock);
+                Require(gained >= paid, $"{paid} purchases paid, {gained} items came");
                 Check();
             }
             step = "starting a battle at the end";
@@ -236,14 +243,7 @@ public sealed class RandomPlayer
                     // Every other button tap is on the buy button, so that the board fills and pairs come.
                     if (_random.Next(2) == 0 && Find<GameControlPanelView>().generateButton is { SceneObject.ActiveInHierarchy: true } buy)
                         at = _game.ScreenOf(buy.Transform);
-                    var before = LiveItems();
-                    var stock = Stock();
-                    var paid = _payments;
                     _game.Tap(at);
-                    paid = _payments - paid;
-                    // Whatever was paid for is there in the same frame: on the board or in the stock.
-                    var gained = LiveItems().Count(i => !before.Contains(i)) + Math.Max(0, Stock() - stock);
-                    Require(gained >= paid, $"tap on a button at {at}: {paid} purchases paid, {gained} items came");
                     return $"tap on a button at {at}";
                 }
             case 5:
