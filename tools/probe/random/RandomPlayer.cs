@@ -302,8 +302,10 @@ public sealed class RandomPlayer
             case 17:
             case 18:
                 {
-                    // Forward by up to three hours or back by up to a day, as a player changing the date would.
+                    // Forward by up to three hours or back by up to a day, as a player changing the date would, and
+                    // now and then by up to a year either way.
                     var minutes = _random.Next(2) == 0 ? _random.Next(1, 180) : -_random.Next(1, 24 * 60);
+                    if (_random.Next(10) == 0) minutes = Math.Sign(minutes) * _random.Next(1, 365 * 24 * 60);
                     _game.Clock.Advance(TimeSpan.FromMinutes(minutes));
                     _game.RunFor(0.5);
                     return $"clock moved by {minutes} min";
@@ -325,13 +327,23 @@ public sealed class RandomPlayer
                 }
             default:
                 {
+                    // Now and then with a finger still on a dragged weapon, as a window closed mid-drag.
+                    var midDrag = _random.Next(3) == 0;
+                    if (midDrag)
+                    {
+                        var from = CellPoint(_random.Next(cells));
+                        _game.Press(from.X, from.Y);
+                        _game.Step();
+                        _game.Move(from.X + 40, from.Y - 60);
+                        _game.Step();
+                    }
                     var layout = Layout();
                     _game.Restart();
                     Watch();
                     _game.RunFor(_random.NextDouble() * 3);
                     // The board is stored at every change, so it comes back exactly as it was left.
                     Require(layout == Layout(), $"restart: the board was {layout} and came back as {Layout()}");
-                    return "restart";
+                    return midDrag ? "restart in the middle of a drag" : "restart";
                 }
         }
     }
