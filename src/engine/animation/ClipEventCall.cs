@@ -22,8 +22,6 @@ internal readonly struct ClipEventCall
         _integer = d as Action<int>;
     }
 
-    public bool IsBound => _owner is not null;
-
     /// <summary>Finds the first component on the object with a method of the event's name and a shape it can call.</summary>
     public static ClipEventCall Bind(SceneObject obj, ClipEvent e)
     {

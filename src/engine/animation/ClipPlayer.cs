@@ -49,8 +49,6 @@ public sealed class ClipPlayer : Component
         return state;
     }
 
-    public bool HasClip(string name) => GetState(name) is not null;
-
     /// <summary>Fades into a clip over <paramref name="fade"/> seconds (or clip lengths, in the normalised modes).</summary>
     public ClipState? Play(string name, float fade = 0.25f, FadeMode mode = FadeMode.FixedSpeed)
     {
@@ -108,12 +106,6 @@ public sealed class ClipPlayer : Component
     {
         var s = GetState(name);
         if (s is not null) s.Speed = speed;
-    }
-
-    public void SetEndCallback(string name, Action? onEnd)
-    {
-        var s = GetState(name);
-        if (s is not null) s.OnEnd = onEnd;
     }
 
     private void Bind(ClipState state)

@@ -28,8 +28,6 @@ public sealed class ClipState
 
     public float Length => Clip.Length;
 
-    public float NormalizedTime => Time / Length;
-
     /// <summary>True while it is the clip faded in or fading in.</summary>
     public bool IsPlaying => TargetWeight > 0;
 

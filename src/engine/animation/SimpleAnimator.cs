@@ -52,15 +52,6 @@ public sealed class SimpleAnimator : Component
         Evaluate();
     }
 
-    public void ResetTrigger(string trigger) => _triggers.Remove(trigger);
-
-    public bool HasState(string name)
-    {
-        foreach (var s in states)
-            if (s.name == name) return true;
-        return false;
-    }
-
     private void Evaluate()
     {
         // Chains of transitions may follow one another; a bound keeps a loop of triggers from hanging.

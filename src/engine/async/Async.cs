@@ -28,10 +28,6 @@ public static class Async
 
     public static Task WaitWhile(Func<bool> condition, CancellationToken token = default) => Wait(_ => !condition(), token);
 
-    public static Task WaitAll(params Task[] tasks) => Task.WhenAll(tasks);
-
-    public static Task<T[]> WaitAll<T>(params Task<T>[] tasks) => Task.WhenAll(tasks);
-
     /// <summary>Runs <paramref name="action"/> on the frame thread after <paramref name="seconds"/> of real time; a failure is logged.</summary>
     public static void RunAfterReal(float seconds, Action? action)
     {

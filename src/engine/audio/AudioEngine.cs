@@ -37,7 +37,7 @@ public sealed partial class AudioEngine : IDisposable
     /// <summary>The audio of a given run; the output thread holds on to it.</summary>
     public static AudioEngine Of(EngineRun run) => run.Slot(s_slot, () => new AudioEngine(run));
 
-    /// <summary>Sources that are playing or still sounding a one-shot.</summary>
+    /// <summary>Sources that are playing.</summary>
     public int ActiveSourceCount => _active.Count;
 
     /// <summary>
@@ -70,16 +70,6 @@ public sealed partial class AudioEngine : IDisposable
         Send(new MixCommand { Kind = MixCommandKind.Play, VoiceId = source.VoiceId, Clip = clip, Frame = source.PositionFrames, GainLeft = left, GainRight = right, Pitch = source.pitch, Loop = source.loop, Priority = source.priority });
     }
 
-    internal void StartOneShot(AudioSource source, AudioClip clip, float volumeScale)
-    {
-        if (clip.Frames == 0) return;
-        var id = ++_nextVoiceId;
-        source.OneShots.Add(new AudioSource.OneShot(id, clip, volumeScale, 0));
-        Track(source);
-        var (left, right) = Gains(source, ListenerPose());
-        Send(new MixCommand { Kind = MixCommandKind.Play, VoiceId = id, Clip = clip, GainLeft = left * volumeScale, GainRight = right * volumeScale, Pitch = source.pitch, Priority = source.priority });
-    }
-
     internal void Seek(AudioSource source) => Send(new MixCommand { Kind = MixCommandKind.Seek, VoiceId = source.VoiceId, Frame = source.PositionFrames });
 
     internal void SetPaused(AudioSource source, bool paused) =>
@@ -90,14 +80,6 @@ public sealed partial class AudioEngine : IDisposable
         source.Playing = false;
         source.Paused = false;
         Send(new MixCommand { Kind = MixCommandKind.Stop, VoiceId = source.VoiceId });
-    }
-
-    internal void StopAll(AudioSource source)
-    {
-        if (source.Playing) StopVoice(source);
-        for (var i = 0; i < source.OneShots.Count; i++)
-            Send(new MixCommand { Kind = MixCommandKind.Stop, VoiceId = source.OneShots[i].VoiceId });
-        source.OneShots.Clear();
     }
 
     private void Track(AudioSource source)
@@ -130,7 +112,7 @@ public sealed partial class AudioEngine : IDisposable
             var s = _active[i];
             if (!s.IsAlive)
             {
-                StopAll(s);
+                if (s.Playing) StopVoice(s);
                 _active.RemoveAt(i);
                 continue;
             }
@@ -157,20 +139,7 @@ public sealed partial class AudioEngine : IDisposable
                     if (s.Playing) Send(new MixCommand { Kind = MixCommandKind.Update, VoiceId = s.VoiceId, GainLeft = left, GainRight = right, Pitch = s.pitch, Loop = s.loop });
                 }
             }
-            for (var k = s.OneShots.Count - 1; k >= 0; k--)
-            {
-                var shot = s.OneShots[k];
-                if (resend) Send(new MixCommand { Kind = MixCommandKind.Play, VoiceId = shot.VoiceId, Clip = shot.Clip, Frame = shot.PositionFrames, GainLeft = left * shot.VolumeScale, GainRight = right * shot.VolumeScale, Pitch = s.pitch, Priority = s.priority });
-                shot.PositionFrames += delta * pitch * shot.Clip.SampleRate;
-                if (shot.PositionFrames >= shot.Clip.Frames)
-                {
-                    s.OneShots.RemoveAt(k);
-                    continue;
-                }
-                s.OneShots[k] = shot;
-                Send(new MixCommand { Kind = MixCommandKind.Update, VoiceId = shot.VoiceId, GainLeft = left * shot.VolumeScale, GainRight = right * shot.VolumeScale, Pitch = s.pitch });
-            }
-            if (!s.Playing && s.OneShots.Count == 0) _active.RemoveAt(i);
+            if (!s.Playing) _active.RemoveAt(i);
         }
     }
 

@@ -31,7 +31,6 @@ public sealed class AudioSource : Component
     internal double PositionFrames;
     internal bool Playing;
     internal bool Paused;
-    internal readonly List<OneShot> OneShots = [];
 
     /// <summary>True from Play until Stop or the end of a clip that does not loop; a paused source is not playing.</summary>
     public bool isPlaying => Playing && !Paused;
@@ -46,13 +45,6 @@ public sealed class AudioSource : Component
             PositionFrames = Math.Clamp(value, 0f, clip.Length) * (double)clip.SampleRate;
             if (Playing) AudioEngine.Current.Seek(this);
         }
-    }
-
-    /// <summary>Play position in sample frames.</summary>
-    public int timeSamples
-    {
-        get => (int)PositionFrames;
-        set => time = clip is null ? 0f : (float)value / clip.SampleRate;
     }
 
     public void Play()
@@ -85,29 +77,8 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
-        if (!Playing && OneShots.Count == 0) return;
-        AudioEngine.Current.StopAll(this);
-    }
-
-    /// <summary>Plays a clip once over whatever this source plays, at this source's settings times <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
-    {
-        if (oneShot is null || !IsAlive) return;
-        AudioEngine.Current.StartOneShot(this, oneShot, volumeScale);
-    }
-
-    /// <summary>Plays a clip once at a world position on a temporary object that removes itself at the end.</summary>
-    public static AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
-    {
-        var host = new SceneObject("One shot audio");
-        host.Transform.Position = position;
-        var source = host.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.volume = volume;
-        source.spatialBlend = 1f;
-        source.Play();
-        SceneObject.Destroy(host, clip.Length / Math.Max(0.01f, source.pitch) + 0.05f);
-        return source;
+        if (!Playing) return;
+        AudioEngine.Current.StopVoice(this);
     }
 
     protected internal override void OnEnable()
@@ -117,6 +88,4 @@ public sealed class AudioSource : Component
 
     // A source stops with its object, as a speaker that is switched off; it does not resume by itself.
     protected internal override void OnDisable() => Stop();
-
-    internal record struct OneShot(int VoiceId, AudioClip Clip, float VolumeScale, double PositionFrames);
 }

@@ -10,6 +10,4 @@ public static class Decibels
         if (float.IsNaN(decibels) || decibels <= SILENT) return 0f;
         return MathF.Pow(10f, decibels / 20f);
     }
-
-    public static float FromGain(float gain) => gain <= 0.0001f ? SILENT : 20f * MathF.Log10(gain);
 }

@@ -26,9 +26,6 @@ public sealed class CameraRig
     /// <summary>The virtual camera the rig follows now.</summary>
     public VirtualCamera? Live { get; private set; }
 
-    /// <summary>True while a blend between two virtual cameras runs.</summary>
-    public bool IsBlending => _blend < 1f;
-
     internal void Add(VirtualCamera v)
     {
         v.EnabledOrder = ++_order;

@@ -37,13 +37,6 @@ public sealed class AssetReference
     public AssetOperation<SceneObject> InstantiateAsync(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
         Assets.InstantiateAsync(this, parent, position, rotation);
 
-    public void ReleaseAsset()
-    {
-        if (OperationHandle is null) return;
-        Assets.Release(OperationHandle);
-        OperationHandle = null;
-    }
-
     public bool ReleaseInstance(SceneObject instance) => Assets.ReleaseInstance(instance);
 
     public override string ToString() => guid;

@@ -66,8 +66,6 @@ public sealed partial class ContentStore
         _keyByGuid.TryAdd(guid, key);
     }
 
-    public bool IsSound(string key) => _soundKeys.Contains(key);
-
     private static readonly string[] s_assetFolders = ["scenes/", "templates/", "screens/", "data/"];
 
     private static bool IsAssetFolder(string key)

@@ -91,10 +91,4 @@ public sealed partial class EngineRun : IDisposable
         if (t_current == this) t_current = null;
         if (s_main == this) s_main = null;
     }
-
-    [Conditional("DEBUG")]
-    internal static void AssertMainThread()
-    {
-        Debug.Assert(t_current is not null, "Engine state touched from a thread that has no run.");
-    }
 }

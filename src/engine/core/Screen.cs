@@ -12,8 +12,6 @@ public sealed class ScreenState
     /// <summary>The part of the picture free of notches and rounded corners: x, y from the bottom left, width, height.</summary>
     public Vector4 SafeArea { get; set; }
 
-    public float Dpi { get; set; } = 160f;
-
     /// <summary>Kept only: a desktop has no sleep timer to hand it to.</summary>
     public int SleepTimeout { get; set; } = Velmora.Engine.SleepTimeout.SystemSetting;
 
@@ -41,8 +39,6 @@ public static class Screen
     public static int height => EngineRun.Current.Screen.Height;
 
     public static Vector4 safeArea => EngineRun.Current.Screen.SafeArea;
-
-    public static float dpi => EngineRun.Current.Screen.Dpi;
 
     /// <summary>How long the device may sit untouched before it sleeps; see <see cref="Velmora.Engine.SleepTimeout"/> for never and the device's own setting.</summary>
     public static int sleepTimeout

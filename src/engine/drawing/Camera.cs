@@ -95,17 +95,6 @@ public class Camera : Component
         public bool Stale = true;
     }
 
-    /// <summary>The screen's safe area as a viewport rectangle: x, y from the bottom left, width, height, 0 to 1.</summary>
-    public static Vector4 SafeViewport
-    {
-        get
-        {
-            var a = Screen.safeArea;
-            float w = Screen.width, h = Screen.height;
-            return new Vector4(a.X / w, a.Y / h, a.Z / w, a.W / h);
-        }
-    }
-
     public float Aspect => Screen.width / (float)Math.Max(1, Screen.height);
 
     /// <summary>World to camera space; the camera looks along its +z, so view space keeps z as the distance.</summary>

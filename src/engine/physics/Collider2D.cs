@@ -41,9 +41,6 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>The 2D body on this object or a parent, if any.</summary>
-    public Body2D? attachedBody => GetComponentInParent<Body2D>();
-
     protected internal override void OnEnable()
     {
         // The sweep of the first step starts where the collider was switched on.

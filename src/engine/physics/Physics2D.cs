@@ -44,8 +44,6 @@ public sealed class Physics2D
         }
     }
 
-    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => (Current._layerMasks[layer1] & (1 << layer2)) == 0;
-
     internal void Add(Collider2D c)
     {
         if (c.Id == 0) c.Id = ++_nextId;
@@ -90,9 +88,10 @@ public sealed class Physics2D
         }
 
         _events.Clear();
-        foreach (var (key, pair) in _next) _events.Add((_contacts.ContainsKey(key) ? 1 : 0, pair.Item1, pair.Item2));
+        foreach (var (key, pair) in _next)
+            if (!_contacts.ContainsKey(key)) _events.Add((0, pair.Item1, pair.Item2));
         foreach (var (key, pair) in _contacts)
-            if (!_next.ContainsKey(key)) _events.Add((2, pair.Item1, pair.Item2));
+            if (!_next.ContainsKey(key)) _events.Add((1, pair.Item1, pair.Item2));
         (_contacts, _next) = (_next, _contacts);
         for (var i = 0; i < _events.Count; i++)
         {
@@ -118,8 +117,7 @@ public sealed class Physics2D
                 switch (kind)
                 {
                     case 0 when c is ITriggerEnter2D enter: enter.OnTriggerEnter2D(other); break;
-                    case 1 when c is ITriggerStay2D stay: stay.OnTriggerStay2D(other); break;
-                    case 2 when c is ITriggerExit2D exit: exit.OnTriggerExit2D(other); break;
+                    case 1 when c is ITriggerExit2D exit: exit.OnTriggerExit2D(other); break;
                 }
             }
             catch (Exception e)

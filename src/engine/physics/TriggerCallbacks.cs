@@ -6,12 +6,6 @@ public interface ITriggerEnter2D
     void OnTriggerEnter2D(Collider2D other);
 }
 
-/// <summary>Told every physics step while the contact lasts.</summary>
-public interface ITriggerStay2D
-{
-    void OnTriggerStay2D(Collider2D other);
-}
-
 /// <summary>Told when the contact ends, also when the other collider is switched off.</summary>
 public interface ITriggerExit2D
 {

@@ -4,7 +4,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Hands the host's pointer events to objects at the input stage of the frame. Higher layers are asked first,
-/// then the canvas topmost first, then world targets. Each event is handled as it comes, so a press and release
+/// then the canvas topmost first. Each event is handled as it comes, so a press and release
 /// inside one frame still make a click.
 /// </summary>
 public sealed class PointerSystem
@@ -14,7 +14,6 @@ public sealed class PointerSystem
     private readonly List<KeyEvent> _keys = new();
     private readonly Dictionary<int, PointerData> _pointers = new();
     private readonly List<IPointerLayer> _layers = new();
-    private readonly List<IPointerTarget> _targets = new();
 
     /// <summary>How far in screen pixels a pressed pointer moves before it drags.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -36,10 +35,6 @@ public sealed class PointerSystem
     }
 
     public void RemoveLayer(IPointerLayer layer) => _layers.Remove(layer);
-
-    public void AddTarget(IPointerTarget target) => _targets.Add(target);
-
-    public void RemoveTarget(IPointerTarget target) => _targets.Remove(target);
 
     /// <summary>Drains the run's input queue and hands out every event.</summary>
     public void Process()
@@ -69,19 +64,7 @@ public sealed class PointerSystem
             if (item.Graphic.Contains(new Vector2(local.X, local.Y))) return item.Graphic.SceneObject;
         }
         world = default;
-        if (_targets.Count == 0 || Camera.main is not { } camera) return null;
-        var (origin, dir) = camera.ScreenPointToRay(new Vector2(screen.X, EngineRun.Current.Screen.Height - screen.Y));
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        for (var i = 0; i < _targets.Count; i++)
-        {
-            var t = _targets[i];
-            if (!t.SceneObject.ActiveInHierarchy || !t.Raycast(origin, dir, out var d) || d >= bestDistance) continue;
-            bestDistance = d;
-            best = t.SceneObject;
-        }
-        if (best is not null) world = origin + dir * bestDistance;
-        return best;
+        return null;
     }
 
     /// <summary>True when canvas controls at this object react; a group may switch them off.</summary>

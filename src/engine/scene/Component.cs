@@ -81,12 +81,6 @@ public abstract class Component
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = SceneObject.GetComponent<T>()!;
-        return component is not null;
-    }
-
     /// <summary>Starts a routine owned by this component's object; it stops when the object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
 

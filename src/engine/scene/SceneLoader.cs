@@ -14,10 +14,6 @@ internal sealed class SceneLoader
 
     public ISceneSource? Source { get; set; }
 
-    public event Action<Scene>? Loaded;
-
-    public event Action<Scene>? Unloaded;
-
     public SceneOperation? Load(string name)
     {
         if (Source is null || !Source.Exists(name))
@@ -62,7 +58,6 @@ internal sealed class SceneLoader
         scene.IsLoaded = true;
         _world.AdoptFirstScene(scene);
         _world.ActivateTree([.. scene.Roots]);
-        Loaded?.Invoke(scene);
         return scene;
     }
 
@@ -129,7 +124,6 @@ internal sealed class SceneLoader
         var scene = op.Scene;
         scene.IsLoaded = true;
         _world.ActivateTree([.. scene.Roots]);
-        Loaded?.Invoke(scene);
         op.Finish();
     }
 
@@ -137,7 +131,6 @@ internal sealed class SceneLoader
     {
         var scene = job.Op.Scene!;
         if (scene.IsLoaded) scene.Close();
-        Unloaded?.Invoke(scene);
         job.Op.Finish();
     }
 

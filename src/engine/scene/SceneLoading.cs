@@ -38,25 +38,10 @@ public static class SceneLoading
         return null;
     }
 
-    public static int SceneCount => EngineRun.Current.World.Scenes.Count;
-
     /// <summary>Raised with the old and the new active scene.</summary>
     public static event Action<Scene, Scene> ActiveSceneChanged
     {
         add => EngineRun.Current.World.ActiveSceneChanged += value;
         remove => EngineRun.Current.World.ActiveSceneChanged -= value;
-    }
-
-    /// <summary>Raised when a loaded scene's objects have come alive.</summary>
-    public static event Action<Scene> SceneLoaded
-    {
-        add => s_loader.Value.Loaded += value;
-        remove => s_loader.Value.Loaded -= value;
-    }
-
-    public static event Action<Scene> SceneUnloaded
-    {
-        add => s_loader.Value.Unloaded += value;
-        remove => s_loader.Value.Unloaded -= value;
     }
 }

@@ -129,9 +129,6 @@ public class Transform
         Rotation = rotation;
     }
 
-    /// <summary>Turns so that forward points at the target, with up as near the world's up as it can be.</summary>
-    public void LookAt(Vector3 target) => Rotation = Angles.LookRotation(target - Position, Vector3.UnitY);
-
     public void Translate(Vector3 by) => Position += by;
 
     public int SiblingIndex
@@ -146,10 +143,6 @@ public class Transform
             SceneObject.World.HierarchyOrderChanged();
         }
     }
-
-    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
-
-    public void SetAsFirstSibling() => SiblingIndex = 0;
 
     public Transform? Find(string name)
     {

@@ -50,8 +50,6 @@ public sealed partial class World
     /// <summary>Raised with the old and the new active scene.</summary>
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
-    public int ComponentCount => _all.Count;
-
     public void SetActiveScene(Scene scene)
     {
         if (scene == ActiveScene) return;

@@ -9,9 +9,6 @@ public static class Application
 
     public static RuntimePlatform platform => RuntimePlatform.Desktop;
 
-    /// <summary>Always false: the game never runs inside a designer's editor.</summary>
-    public static bool isEditor => false;
-
     public static bool isPlaying => EngineRun.HasCurrent && !EngineRun.Current.IsDisposed;
 
     public static int targetFrameRate

@@ -48,11 +48,7 @@ public static class Time
     /// <summary>Scaled seconds of this frame; inside a physics step, the step.</summary>
     public static float deltaTime => T.InPhysicsStep ? EngineTime.PHYSICS_STEP * T.Scale : T.Delta;
 
-    public static float unscaledTime => (float)T.UnscaledTime;
-
     public static float unscaledDeltaTime => T.UnscaledDelta;
-
-    public static float realtimeSinceStartup => (float)T.RealTime;
 
     public static float fixedDeltaTime => EngineTime.PHYSICS_STEP;
 

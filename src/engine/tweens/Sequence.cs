@@ -35,17 +35,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Puts a tween in front of everything placed so far, which moves along by its length.</summary>
-    public Sequence Prepend(Tween tween)
-    {
-        var span = Length(tween);
-        for (var i = 0; i < _children.Count; i++) _children[i] = (_children[i].Child, _children[i].At + span);
-        _cursor += span;
-        Place(tween, 0);
-        _lastStart = 0;
-        return this;
-    }
-
     public Sequence AppendInterval(float seconds)
     {
         _cursor += Math.Max(0f, seconds);
@@ -57,16 +46,6 @@ public sealed class Sequence : Tween
     {
         var at = _cursor;
         Place(new CallbackTween(callback), at);
-        return this;
-    }
-
-    public Sequence InsertCallback(float at, Action callback)
-    {
-        var keep = _cursor;
-        var last = _lastStart;
-        Place(new CallbackTween(callback), Math.Max(0f, at));
-        _cursor = keep;
-        _lastStart = last;
         return this;
     }
 

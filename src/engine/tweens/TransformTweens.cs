@@ -17,16 +17,9 @@ public static class TransformTweens
     public static Tweener<float> LocalMoveYTo(this Transform t, float end, float duration) =>
         Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration, t);
 
-    public static Tweener<float> LocalMoveZTo(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.Z, v => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration, t);
-
     /// <summary>Moves by an offset in local space, blended with other moves at the same time.</summary>
     public static Tweener<Vector3> LocalMoveBy(this Transform t, Vector3 by, float duration) =>
         Tweens.By(() => t.LocalPosition, v => t.LocalPosition = v, by, duration, t);
-
-    /// <summary>Moves by an offset in world space, blended with other moves at the same time.</summary>
-    public static Tweener<Vector3> MoveBy(this Transform t, Vector3 by, float duration) =>
-        Tweens.By(() => t.Position, v => t.Position = v, by, duration, t);
 
     public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
         Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration, t);
@@ -60,29 +53,14 @@ public static class TransformTweens
     public static ShapeTween JumpTo(this Transform t, Vector3 end, float power, int jumps, float duration) =>
         ShapeTween.Jump(t, TransformChannel.Position, end, power, jumps, duration);
 
-    public static ShapeTween LocalJumpTo(this Transform t, Vector3 end, float power, int jumps, float duration) =>
-        ShapeTween.Jump(t, TransformChannel.LocalPosition, end, power, jumps, duration);
-
-    public static ShapeTween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        ShapeTween.Punch(t, TransformChannel.LocalPosition, punch, duration, vibrato, elasticity);
-
     public static ShapeTween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         ShapeTween.Punch(t, TransformChannel.LocalScale, punch, duration, vibrato, elasticity);
-
-    public static ShapeTween PunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        ShapeTween.Punch(t, TransformChannel.LocalEulerAngles, punch, duration, vibrato, elasticity);
 
     public static ShapeTween ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
         ShapeTween.Shake(t, TransformChannel.LocalPosition, new Vector3(strength), duration, vibrato, fadeOut);
 
     public static ShapeTween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true) =>
         ShapeTween.Shake(t, TransformChannel.LocalPosition, strength, duration, vibrato, fadeOut);
-
-    public static ShapeTween ShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
-        ShapeTween.Shake(t, TransformChannel.LocalScale, new Vector3(strength), duration, vibrato, fadeOut);
-
-    public static ShapeTween ShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, bool fadeOut = true) =>
-        ShapeTween.Shake(t, TransformChannel.LocalEulerAngles, strength, duration, vibrato, fadeOut);
 
     /// <summary>Kills the transform's tweens, completing them first when asked.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);

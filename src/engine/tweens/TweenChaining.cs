@@ -45,12 +45,6 @@ public static class TweenChaining
         return tween;
     }
 
-    public static T SetTimeScale<T>(this T tween, float scale) where T : Tween
-    {
-        tween.TimeScale = scale;
-        return tween;
-    }
-
     /// <summary>Keeps a complete tween so that it can be restarted; it then ends only when killed.</summary>
     public static T AutoKill<T>(this T tween, bool autoKill) where T : Tween
     {

@@ -88,16 +88,6 @@ public static class Tweens
         return killed;
     }
 
-    /// <summary>True while a top-level tween of the target is alive; with <paramref name="playing"/> only a playing one counts.</summary>
-    public static bool IsTweening(object target, bool playing = false)
-    {
-        var runner = s_runner.Peek;
-        if (runner is null) return false;
-        foreach (var t in runner.All)
-            if (t.IsActive && t.Parent is null && ReferenceEquals(t.Target, target) && (!playing || t.IsPlaying)) return true;
-        return false;
-    }
-
     /// <summary>Kills every tween of the run.</summary>
     public static void KillAll(bool complete = false)
     {

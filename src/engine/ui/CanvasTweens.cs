@@ -2,14 +2,11 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>Tweens of canvas elements: anchored position, size, group and element fades, colour and fill; each has the element as its target.</summary>
+/// <summary>Tweens of canvas elements: anchored position, group and element fades, colour and fill; each has the element as its target.</summary>
 public static class CanvasTweens
 {
     public static Tweener<Vector2> AnchorMoveTo(this RectTransform t, Vector2 end, float duration) =>
         Tweens.To(() => t.anchoredPosition, v => t.anchoredPosition = v, end, duration, t);
-
-    public static Tweener<Vector2> SizeTo(this RectTransform t, Vector2 end, float duration) =>
-        Tweens.To(() => t.sizeDelta, v => t.sizeDelta = v, end, duration, t);
 
     public static Tweener<float> FadeTo(this CanvasGroup g, float end, float duration) =>
         Tweens.To(() => g.alpha, v => g.alpha = v, end, duration, g);

@@ -56,15 +56,6 @@ public class Image : Graphic
 
     public bool preserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetDirty(); } }
 
-    /// <summary>The sprite's own size, for layout.</summary>
-    public Vector2 PreferredSize => sprite?.Size ?? Vector2.Zero;
-
-    /// <summary>Resizes the rectangle to the sprite's own size.</summary>
-    public void SetNativeSize()
-    {
-        if (sprite is { } s) RectTransform.SetSize(s.Size);
-    }
-
     protected override void Build(QuadMesh mesh, Rect rect)
     {
         var s = sprite;

@@ -78,16 +78,6 @@ public class RectTransform : Transform
         sizeDelta = size - (_anchorMax - _anchorMin) * parentSize;
     }
 
-    /// <summary>Stretches over the whole parent.</summary>
-    public void Stretch()
-    {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = Vector2.Zero;
-        _anchoredPosition = Vector2.Zero;
-        Changed();
-    }
-
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

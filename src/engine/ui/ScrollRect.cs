@@ -63,8 +63,6 @@ public class ScrollRect : Component, IDragStartHandler, IDragHandler, IDragEndHa
 
     public float verticalNormalizedPosition { get => normalizedPosition.Y; set => normalizedPosition = new Vector2(normalizedPosition.X, value); }
 
-    public float horizontalNormalizedPosition { get => normalizedPosition.X; set => normalizedPosition = new Vector2(value, normalizedPosition.Y); }
-
     public void OnDragStart(PointerData data)
     {
         _dragging = true;

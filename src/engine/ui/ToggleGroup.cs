@@ -8,18 +8,6 @@ public class ToggleGroup : Component
     /// <summary>When off, clicking the toggle that is on leaves it on.</summary>
     public bool allowSwitchOff;
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
-    public Toggle? ActiveToggle
-    {
-        get
-        {
-            foreach (var t in _toggles)
-                if (t.isOn) return t;
-            return null;
-        }
-    }
-
     internal void Add(Toggle toggle)
     {
         if (!_toggles.Contains(toggle)) _toggles.Add(toggle);

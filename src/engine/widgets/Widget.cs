@@ -95,27 +95,6 @@ public class Widget : Component
         UpdateAnchors();
     }
 
-    /// <summary>
-    /// Anchors the widget's centre to a point across the target (0 to 1 on each axis, 0.5 its centre) plus an
-    /// offset, at the widget's current size; the edges stay anchored, so the size follows only if it is set again.
-    /// </summary>
-    public void SetAnchorCentre(Transform target, Vector2 offset, float relativeX = 0.5f, float relativeY = 0.5f)
-    {
-        leftAnchor.Set(target, relativeX, offset.X - _width / 2);
-        rightAnchor.Set(target, relativeX, offset.X + _width / 2);
-        bottomAnchor.Set(target, relativeY, offset.Y - _height / 2);
-        topAnchor.Set(target, relativeY, offset.Y + _height / 2);
-        UpdateAnchors();
-    }
-
-    public void ClearAnchors()
-    {
-        leftAnchor.Set(null, 0, 0);
-        rightAnchor.Set(null, 0, 0);
-        bottomAnchor.Set(null, 0, 0);
-        topAnchor.Set(null, 0, 0);
-    }
-
     /// <summary>Moves and sizes the widget to its anchors; the layout stage calls it every frame, parents first.</summary>
     public void UpdateAnchors()
     {

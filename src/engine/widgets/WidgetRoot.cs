@@ -41,14 +41,6 @@ public class WidgetRoot : Component
 
     protected internal override void OnDisable() => WidgetSystem.Current.Unregister(this);
 
-    /// <summary>A screen point (pixels from the top left) in root units from the centre, y up.</summary>
-    public Vector2 ScreenToRoot(Vector2 screen)
-    {
-        var s = EngineRun.Current.Screen;
-        var k = PixelsPerUnit;
-        return new Vector2((screen.X - s.Width / 2f) / k, (s.Height / 2f - screen.Y) / k);
-    }
-
     /// <summary>Maps the root onto the screen; the widgets below then have screen pixels from the bottom left as world space.</summary>
     internal void Place()
     {

@@ -53,12 +53,6 @@ public class WidgetSprite : Widget
     /// <summary>Where a fill starts: 0 left or bottom, 1 right or top; radial 0 top, 1 right, 2 bottom, 3 left.</summary>
     public int fillOrigin { get => _fillOrigin; set { if (_fillOrigin != value) { _fillOrigin = value; SetDirty(); } } }
 
-    /// <summary>Resizes the widget to the sprite's own size.</summary>
-    public void MakePixelPerfect()
-    {
-        if (sprite is { } s) Size = s.Size;
-    }
-
     protected override bool NeedsRebuild() => _sprite is null && _spriteName.Length > 0 && sprite is not null;
 
     protected override void Build(QuadMesh mesh, Rect rect)

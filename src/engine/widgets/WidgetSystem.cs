@@ -39,8 +39,6 @@ public sealed class WidgetSystem : IPointerLayer
     /// <summary>Screen pixels from the bottom left.</summary>
     public Vector2 CurrentTouchPosition { get; private set; }
 
-    public SceneObject? Hovered { get; private set; }
-
     internal void Register(WidgetRoot root) => _roots.Add(root);
 
     internal void Unregister(WidgetRoot root) => _roots.Remove(root);
@@ -250,7 +248,6 @@ public sealed class WidgetSystem : IPointerLayer
 
     private void SetHover(Touch touch, SceneObject? target)
     {
-        Hovered = target;
         if (touch.Hover == target) return;
         var old = touch.Hover;
         touch.Hover = target;

@@ -1,8 +1,6 @@
-using System.Numerics;
-
 namespace Velmora.Engine;
 
-/// <summary>Tweens of widgets: alpha, colour, size and fill amount; each has the widget as its target.</summary>
+/// <summary>Tweens of widgets: alpha, colour and fill amount; each has the widget as its target.</summary>
 public static class WidgetTweens
 {
     public static Tweener<float> FadeTo(this Widget w, float end, float duration) =>
@@ -10,9 +8,6 @@ public static class WidgetTweens
 
     public static Tweener<Color> ColorTo(this Widget w, Color end, float duration) =>
         Tweens.To(() => w.color, v => w.color = v, end, duration, w);
-
-    public static Tweener<Vector2> SizeTo(this Widget w, Vector2 end, float duration) =>
-        Tweens.To(() => w.Size, v => w.Size = v, end, duration, w);
 
     public static Tweener<float> FillTo(this WidgetSprite s, float end, float duration) =>
         Tweens.To(() => s.fillAmount, v => s.fillAmount = v, end, duration, s);

@@ -9,8 +9,6 @@ internal sealed class MeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<ushort> _indices = new();
 
-    public int VertexCount => _positions.Count;
-
     public int Vertex(Vector3 position, Vector3 normal)
     {
         _positions.Add(position);

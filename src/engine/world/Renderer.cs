@@ -12,11 +12,6 @@ public abstract class Renderer : Component
     private bool _seen;
     private MaterialPropertyBlock? _block;
 
-    /// <summary>True once any camera has seen it.</summary>
-    public bool WasVisible => _seen;
-
-    public bool HasPropertyBlock() => _block is { isEmpty: false };
-
     /// <summary>Copies this renderer's overrides into <paramref name="destination"/>.</summary>
     public void GetPropertyBlock(MaterialPropertyBlock destination) => destination.CopyFrom(_block);
 

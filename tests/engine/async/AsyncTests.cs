@@ -30,7 +30,7 @@ public class AsyncTests
             frames.Add(Time.frameCount);
             await Async.WaitUntil(() => flag);
             frames.Add(Time.frameCount);
-            await Async.WaitAll(Async.Delay(0.1f), Async.Delay(0.3f));
+            await Task.WhenAll(Async.Delay(0.1f), Async.Delay(0.3f));
             frames.Add(Time.frameCount);
         }
         Body().Forget();

@@ -18,11 +18,8 @@ public sealed class AudioClipTests
             var clip = AudioClips.Find("blip")!;
             Assert.Equal(("blip", 22050, 2, 3), (clip.Name, clip.SampleRate, clip.Channels, clip.Frames));
             Assert.Equal(3f / 22050, clip.Length, 6);
-            var read = new float[6];
-            clip.GetData(read);
-            for (var i = 0; i < samples.Length; i++) Assert.Equal(samples[i], read[i], 3);
+            for (var i = 0; i < samples.Length; i++) Assert.Equal(samples[i], clip.Samples[i], 3);
             Assert.Same(clip, AudioClips.Find("blip"));
-            Assert.Equal(["blip"], AudioClips.BakedNames());
 
             Assert.Null(AudioClips.Find("missing"));
             Assert.Null(AudioClips.Find("../blip"));

@@ -49,19 +49,6 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_do_not_make_the_source_playing_and_end_by_themselves()
-    {
-        using var run = AudioTestKit.Run();
-        var source = AudioTestKit.Source(AudioTestKit.Sine());
-        source.PlayOneShot(AudioTestKit.Sine(seconds: 0.15f), 0.5f);
-        Assert.False(source.isPlaying);
-        Assert.Equal(1, AudioEngine.Current.ActiveSourceCount);
-        run.Frame(0.1);
-        run.Frame(0.1);
-        Assert.Equal(0, AudioEngine.Current.ActiveSourceCount);
-    }
-
-    [Fact]
     public void A_source_without_a_clip_or_on_a_destroyed_object_stays_silent()
     {
         using var run = AudioTestKit.Run();

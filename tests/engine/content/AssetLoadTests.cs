@@ -28,7 +28,7 @@ public sealed class AssetLoadTests : IDisposable
         first.Completed += _ => late = true;
         Assert.True(late);
 
-        prices.chest.ReleaseAsset();
+        Assets.Release(first);
         Assets.Release(second);
         Assets.Release(second);
         Assert.Equal(0, Assets.LoadCount(prices.chest.guid));

@@ -17,7 +17,7 @@ public class AnimationCurveTests
     [Fact]
     public void Tangents_shape_the_segment_between_keys()
     {
-        var flat = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        var flat = new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 1));
         Assert.Equal(0.5f, flat.Evaluate(0.5f), 4);
         Assert.True(flat.Evaluate(0.1f) < 0.1f, "flat ends start slowly");
 

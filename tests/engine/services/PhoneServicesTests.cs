@@ -64,7 +64,6 @@ public sealed class PhoneServicesTests
         ApplicationState.Current.Language = SystemLanguage.Korean;
         Assert.Equal("1.4.0", Application.version);
         Assert.Equal(SystemLanguage.Korean, Application.systemLanguage);
-        Assert.False(Application.isEditor);
         Assert.Equal(RuntimePlatform.Desktop, Application.platform);
     }
 

@@ -145,8 +145,6 @@ public class TweenTests
         Assert.Equal(new Vector3(3f), obj.Transform.LocalScale);
         Assert.Equal(Vector3.One, obj.Transform.LocalPosition);
         Assert.Equal(1, completed);
-        Assert.False(Tweens.IsTweening(obj.Transform));
-        Assert.True(Tweens.IsTweening(other.Transform));
         Assert.True(loose.IsActive);
 
         var scale = other.Transform.LocalScale;

@@ -35,7 +35,6 @@ public class ControlTests
         f.Tap(200, 0);
         Assert.True(b.isOn);
         Assert.False(a.isOn);
-        Assert.Same(b, group.ActiveToggle);
         f.Tap(200, 0);
         Assert.True(b.isOn);
         Assert.Equal([true], changes);

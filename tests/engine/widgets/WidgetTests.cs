@@ -9,12 +9,10 @@ public class WidgetTests
     {
         public readonly List<string> Calls = new();
         public Vector2 Dragged;
-        public readonly List<int> TouchIds = new();
 
         public void OnPress(bool pressed)
         {
             Calls.Add(pressed ? "down" : "up");
-            TouchIds.Add(WidgetCamera.currentTouchId);
         }
 
         public void OnClick() => Calls.Add("click");
@@ -46,17 +44,14 @@ public class WidgetTests
         badge.pivot = Vector2.Zero;
         badge.rightAnchor.Set(view.Transform, 1, -20);
         badge.topAnchor.Set(view.Transform, 1, -20);
-        // A sibling of the view anchored to the badge through the world, and one centred on the root.
+        // A sibling of the view anchored to the badge through the world.
         var tag = f.Add<Widget>("tag", 0, 0, 10, 10);
         tag.SetAnchor(badge.Transform, 0, 0, 0, 0);
-        var centred = f.Add<Widget>("centred", 0, 0, 60, 40);
-        centred.SetAnchorCentre(f.Root.Transform, new Vector2(5, -5));
         f.Run.Frame(0.016);
         Assert.Equal(new Vector2(848, 1812), view.Size);
         Assert.Equal(new Vector2(424 - 70, 906 - 50), new Vector2(badge.Transform.LocalPosition.X, badge.Transform.LocalPosition.Y));
         Assert.Equal(badge.Size, tag.Size);
         Assert.Equal(new Vector3(424 - 45, 906 - 35, 0), tag.Transform.LocalPosition);
-        Assert.Equal(new Vector3(5, -5, 0), centred.Transform.LocalPosition);
 
         // A wider screen keeps the height and widens the root; anchored widgets follow at the next layout.
         f.Run.Screen.Resize(896, 896);
@@ -113,7 +108,6 @@ public class WidgetTests
 
         f.Tap(10, 10, id: 3);
         Assert.Equal(["over", "down", "up", "click", "out"], r.Calls);
-        Assert.Equal([3, 3], r.TouchIds);
         Assert.Equal(0, canvasHits.Presses);
 
         r.Calls.Clear();
@@ -169,9 +163,7 @@ public class WidgetTests
         f.Push(1, PointerPhase.Up, 200, 0);
         f.Run.Frame(0.016);
         Assert.Equal(["over", "down", "up", "out"], left.Calls);
-        Assert.Equal([1, 1], left.TouchIds);
         Assert.Equal(["over", "down", "up", "click", "out"], right.Calls);
-        Assert.Equal([2, 2], right.TouchIds);
     }
 
     [Theory]

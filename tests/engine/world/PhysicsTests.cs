@@ -76,7 +76,7 @@ public sealed class PhysicsTests
         Box(-2, 0);
         var sphere = new SceneObject("ball") { Layer = 6 };
         sphere.Transform.Position = new Vector3(3, 0, 0);
-        sphere.AddComponent<SphereCollider>();
+        sphere.AddComponent<BoxCollider>();
 
         Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitX, out var hit, 10, 1 << 6));
         Assert.Equal("box-3", hit.collider.Name);

@@ -110,11 +110,6 @@ public sealed partial class DebugConsole
         if (FieldIndex >= 0 && EditText.Length > 0) EditText = EditText[..^1];
     }
 
-    public void SetEditText(string text)
-    {
-        if (FieldIndex >= 0) EditText = text;
-    }
-
     /// <summary>Writes the typed text into the edited field and stops editing; bad text keeps the edit open.</summary>
     public bool Commit()
     {

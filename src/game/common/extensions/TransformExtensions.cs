@@ -1,31 +1,10 @@
-using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game.Common;
 
-/// <summary>Single-axis placement, child clearing and layout-rectangle edges.</summary>
+/// <summary>Child clearing and layout-rectangle edges; single-axis placement is in <see cref="Framework.PyxTransformExtension"/>.</summary>
 public static class TransformExtensions
 {
-    public static void SetX(this Transform aTransform, float aValue) => aTransform.Position = aTransform.Position with { X = aValue };
-
-    public static void SetY(this Transform aTransform, float aValue) => aTransform.Position = aTransform.Position with { Y = aValue };
-
-    public static void SetZ(this Transform aTransform, float aValue) => aTransform.Position = aTransform.Position with { Z = aValue };
-
-    public static void SetLocalX(this Transform aTransform, float aValue) => aTransform.LocalPosition = aTransform.LocalPosition with { X = aValue };
-
-    public static void SetLocalY(this Transform aTransform, float aValue) => aTransform.LocalPosition = aTransform.LocalPosition with { Y = aValue };
-
-    public static void SetLocalZ(this Transform aTransform, float aValue) => aTransform.LocalPosition = aTransform.LocalPosition with { Z = aValue };
-
-    public static void SetLocalScale(this Transform aTransform, float aValue) => aTransform.LocalScale = new Vector3(aValue);
-
-    public static void SetLocalScaleX(this Transform aTransform, float aValue) => aTransform.LocalScale = aTransform.LocalScale with { X = aValue };
-
-    public static void SetLocalScaleY(this Transform aTransform, float aValue) => aTransform.LocalScale = aTransform.LocalScale with { Y = aValue };
-
-    public static void SetLocalScaleZ(this Transform aTransform, float aValue) => aTransform.LocalScale = aTransform.LocalScale with { Z = aValue };
-
     /// <summary>Destroys every direct child at once, so a list can be rebuilt in the same frame.</summary>
     public static void DestroyChildren(this Transform parent)
     {

@@ -50,9 +50,7 @@ public class FlyingCoinsController : IController, ISystem, IExecuteSystem
         PyxInject.Inject(this);
         _coinNodes = PyxEngine.GetNodes<PyxNode<FlyingCoin>>();
         _worldCamera = Camera.main;
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<FlyingCoinsView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
+        _view = ScreenViews.Create<FlyingCoinsView>(Game!, VIEW_PATH, aActive: true);
         foreach (var item in _view.coins)
         {
             if (item.coinTemplate is null) continue;

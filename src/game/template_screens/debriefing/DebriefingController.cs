@@ -80,10 +80,7 @@ public class DebriefingController : IController, ISystem, IExecuteSystem
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<DebriefingView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<DebriefingView>(Game!, VIEW_PATH);
         var menu = PyxEngine.Get<Menu>();
         _coins = menu?.GetController<FlyingCoinsController>();
         if (_coins is not null)

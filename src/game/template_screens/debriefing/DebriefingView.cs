@@ -9,7 +9,7 @@ namespace Velmora.Game.TemplateScreens;
 /// The level-complete screen: a dimmed background, a title bar that slides in from above the top edge and a panel
 /// with the level label, the counted reward beside its coin, the reward roller and the Claim and No Thanks buttons.
 /// </summary>
-public sealed class DebriefingView : FittedView
+public sealed class DebriefingView : PopupView
 {
     private const float DIM = 0.75f;
     private const float POPUP_DELAY = 0.5f;
@@ -20,9 +20,6 @@ public sealed class DebriefingView : FittedView
     /// <summary>Raised by a click on Claim or No Thanks; no arguments.</summary>
     public delegate void DebriefingViewDelegate();
 
-    public Widget? top;
-    public Widget? popup;
-    public WidgetSprite? background;
     public RollerEnlarger? roller;
     public WidgetSprite? coins;
     public WidgetLabel? lblReward;
@@ -32,8 +29,6 @@ public sealed class DebriefingView : FittedView
 
     private readonly ButtonFade _claimFade = new();
     private readonly ButtonFade _noThanksFade = new();
-    private bool _isHasHandlers;
-    private PopupMotion? _motion;
     private float _rewardValue;
     private float _displayRewardValue;
     private bool _isAnimate;
@@ -68,13 +63,7 @@ public sealed class DebriefingView : FittedView
         }
     }
 
-    private PopupMotion Motion => _motion ??= new PopupMotion(this, top, popup, background, aRealTime: false, DIM, POPUP_DELAY, CLOSE_DELAY);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FollowScreen(UpdateVisual);
-    }
+    protected override PopupMotion MakeMotion() => new(this, top, popup, background, aRealTime: false, DIM, POPUP_DELAY, CLOSE_DELAY);
 
     protected override void OnUpdate()
     {
@@ -90,23 +79,18 @@ public sealed class DebriefingView : FittedView
         if (lblReward is not null) lblReward.text = _displayRewardValue.ToString("0", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Keeps the title bar at the top edge of the view, whatever the screen's shape.</summary>
-    public void UpdateVisual(Vector2 aScreenSize, float aScale) => Motion.PlaceTop();
-
     public DebriefingView Show()
     {
-        AddHandlers();
-        Active = true;
-        _claimFade.ShowAtOnce(btnClaim);
-        Motion.Open();
+        Open();
         return this;
     }
+
+    protected override void ShowButtons() => _claimFade.ShowAtOnce(btnClaim);
 
     /// <summary>Closes the screen; it is switched off when the title bar is gone, 0.75 s after the call.</summary>
     public DebriefingView Hide()
     {
-        RemoveHandlers();
-        Motion.Close();
+        Close();
         return this;
     }
 
@@ -123,18 +107,14 @@ public sealed class DebriefingView : FittedView
         return sum;
     }
 
-    private void AddHandlers()
+    protected override void AddHandlers()
     {
-        if (_isHasHandlers) return;
-        _isHasHandlers = true;
         if (btnClaim is not null) btnClaim.EventClick += ClaimClick;
         if (btnNoThanks is not null) btnNoThanks.EventClick += NoThanksClick;
     }
 
-    private void RemoveHandlers()
+    protected override void RemoveHandlers()
     {
-        if (!_isHasHandlers) return;
-        _isHasHandlers = false;
         if (btnClaim is not null) btnClaim.EventClick -= ClaimClick;
         if (btnNoThanks is not null) btnNoThanks.EventClick -= NoThanksClick;
     }

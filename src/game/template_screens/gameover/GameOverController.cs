@@ -81,10 +81,7 @@ public class GameOverController : IController, ISystem
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<GameOverView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<GameOverView>(Game!, VIEW_PATH);
         _saveBox = new SaveBox();
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game.TemplateScreens;
@@ -8,7 +7,7 @@ namespace Velmora.Game.TemplateScreens;
 /// The level-failed screen: a dimmed background, a title bar that slides in from above the screen's top edge and a
 /// central panel with the level label and the Restart and Skip buttons.
 /// </summary>
-public sealed class GameOverView : FittedView
+public sealed class GameOverView : PopupView
 {
     private const float DIM = 0.5f;
     private const float POPUP_DELAY = 0.5f;
@@ -17,18 +16,13 @@ public sealed class GameOverView : FittedView
     /// <summary>Raised by a click on Restart or Skip; no arguments.</summary>
     public delegate void GameOverViewDelegate();
 
-    public Widget? top;
-    public Widget? popup;
-    public WidgetSprite? background;
     public WidgetLabel? lblLevel;
     public UIButtonTrigger? btnRestart;
     public UIButtonTrigger? btnSkip;
 
     private readonly ButtonFade _skipFade = new();
     private readonly ButtonFade _restartFade = new();
-    private PopupMotion? _motion;
     private int _levelValue;
-    private bool _isHasHandlers;
 
     public event GameOverViewDelegate? EventRestart;
     public event GameOverViewDelegate? EventSkip;
@@ -43,31 +37,20 @@ public sealed class GameOverView : FittedView
         }
     }
 
-    private PopupMotion Motion => _motion ??= new PopupMotion(this, top, popup, background, aRealTime: false, DIM, POPUP_DELAY, CLOSE_DELAY);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FollowScreen(UpdateVisual);
-    }
-
-    /// <summary>Keeps the title bar at the top edge of the view, whatever the screen's shape.</summary>
-    public void UpdateVisual(Vector2 aScreenSize, float aScale) => Motion.PlaceTop();
+    protected override PopupMotion MakeMotion() => new(this, top, popup, background, aRealTime: false, DIM, POPUP_DELAY, CLOSE_DELAY);
 
     public GameOverView Show()
     {
-        AddHandlers();
-        Active = true;
-        _restartFade.ShowAtOnce(btnRestart);
-        Motion.Open();
+        Open();
         return this;
     }
+
+    protected override void ShowButtons() => _restartFade.ShowAtOnce(btnRestart);
 
     /// <summary>Closes the popup; it is switched off when the title bar is gone, 0.75 s after the call.</summary>
     public GameOverView Hide()
     {
-        RemoveHandlers();
-        Motion.Close();
+        Close();
         return this;
     }
 
@@ -75,18 +58,14 @@ public sealed class GameOverView : FittedView
 
     public void ShowRestartButton(bool aValue) => _restartFade.Fade(btnRestart, aValue);
 
-    private void AddHandlers()
+    protected override void AddHandlers()
     {
-        if (_isHasHandlers) return;
-        _isHasHandlers = true;
         if (btnRestart is not null) btnRestart.EventClick += RestartClick;
         if (btnSkip is not null) btnSkip.EventClick += SkipClick;
     }
 
-    private void RemoveHandlers()
+    protected override void RemoveHandlers()
     {
-        if (!_isHasHandlers) return;
-        _isHasHandlers = false;
         if (btnRestart is not null) btnRestart.EventClick -= RestartClick;
         if (btnSkip is not null) btnSkip.EventClick -= SkipClick;
     }

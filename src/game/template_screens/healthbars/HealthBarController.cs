@@ -25,10 +25,7 @@ public class HealthBarController : ISystem, IController
     {
         _worldCamera = Camera.main;
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<HealthBarView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<HealthBarView>(Game!, VIEW_PATH);
     }
 
     public virtual void RemovedFromEngine()

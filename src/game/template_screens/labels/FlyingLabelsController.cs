@@ -44,9 +44,7 @@ public class FlyingLabelsController : IController, ISystem, IExecuteSystem
         PyxInject.Inject(this);
         _worldCamera = Camera.main;
         _labelNodes = PyxEngine.GetNodes<PyxNode<TemplateFlyingLabel>>();
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<FlyingLabelsView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
+        _view = ScreenViews.Create<FlyingLabelsView>(Game!, VIEW_PATH, aActive: true);
         foreach (var item in _view.labels)
         {
             if (item.labelTemplate is null) continue;

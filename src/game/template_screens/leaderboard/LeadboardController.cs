@@ -35,10 +35,7 @@ public class LeadboardController : IController, ISystem
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<LeadboardView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<LeadboardView>(Game!, VIEW_PATH);
         _gena = NameGeneratorLoader.GetLite();
         _leadboardList = new LeadboardList.Row[ROW_COUNT];
         for (var i = 0; i < ROW_COUNT; i++)

@@ -26,10 +26,7 @@ public class LobbyController : IController, ISystem
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<LobbyView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<LobbyView>(Game!, VIEW_PATH);
         _saveBox = new SaveBox();
     }
 

@@ -19,10 +19,7 @@ public class PopupNotifyController : ISystem, IController
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<PopupNotifyView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<PopupNotifyView>(Game!, VIEW_PATH);
         _view.EventComplete += CompleteHandler;
     }
 

@@ -48,10 +48,7 @@ public class RateUsController : IController, ISystem
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<RateUsView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<RateUsView>(Game!, VIEW_PATH);
     }
 
     public virtual void RemovedFromEngine()

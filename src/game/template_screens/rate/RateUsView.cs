@@ -7,7 +7,7 @@ namespace Velmora.Game.TemplateScreens;
 /// The rate-us popup: five stars to choose a rating, a Rate button, a maybe-later button that the controller reveals
 /// late, and a face that rises from the stars after rating.
 /// </summary>
-public sealed class RateUsView : FittedView
+public sealed class RateUsView : PopupView
 {
     private const int STARS = 5;
     private const float FADE = 0.25f;
@@ -21,9 +21,6 @@ public sealed class RateUsView : FittedView
     /// <summary>Told that maybe-later was pressed; no arguments.</summary>
     public delegate void RateUsViewDelegate();
 
-    public Widget? top;
-    public Widget? popup;
-    public WidgetSprite? background;
     public WidgetLabel? lblTitle;
     public WidgetLabel? lblDesc;
     public UIButtonTrigger? btnRate;
@@ -36,8 +33,6 @@ public sealed class RateUsView : FittedView
 
     private StarButton[] _stars = [];
     private readonly ButtonFade _fadeMaybeLater = new();
-    private bool _isHasHandlers;
-    private PopupMotion? _motion;
     private Tweener<Vector3>? _tweenSmilePosition;
     private Tweener<Vector3>? _tweenSmileScale;
     private Tweener<float>? _tweenSmileAlpha;
@@ -48,36 +43,30 @@ public sealed class RateUsView : FittedView
     /// <summary>The five stars, left to right.</summary>
     public IReadOnlyList<StarButton> Stars => _stars;
 
-    private PopupMotion Motion => _motion ??= new PopupMotion(this, top, popup, background, aRealTime: false);
+    protected override PopupMotion MakeMotion() => new(this, top, popup, background, aRealTime: false);
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        FollowScreen(UpdateVisual);
         MakeStars();
     }
 
-    /// <summary>Keeps the title bar at the view's top edge, whatever the screen's shape.</summary>
-    public void UpdateVisual(Vector2 aScreenSize, float aScale) => Motion.PlaceTop();
-
     public RateUsView Show()
     {
-        AddHandlers();
-        Active = true;
-        if (btnRate is { } rate)
-        {
-            rate.Alpha = 1;
-            rate.SceneObject.SetActive(true);
-        }
-
-        Motion.Open();
+        Open();
         return this;
+    }
+
+    protected override void ShowButtons()
+    {
+        if (btnRate is not { } rate) return;
+        rate.Alpha = 1;
+        rate.SceneObject.SetActive(true);
     }
 
     public RateUsView Hide()
     {
-        RemoveHandlers();
-        Motion.Close();
+        Close();
         return this;
     }
 
@@ -132,19 +121,15 @@ public sealed class RateUsView : FittedView
         }
     }
 
-    private void AddHandlers()
+    protected override void AddHandlers()
     {
-        if (_isHasHandlers) return;
-        _isHasHandlers = true;
         if (btnRate is not null) btnRate.EventClick += RateClick;
         if (btnMaybeLater is not null) btnMaybeLater.EventClick += MaybeLaterClick;
         foreach (var star in _stars) star.EventClick += StarClick;
     }
 
-    private void RemoveHandlers()
+    protected override void RemoveHandlers()
     {
-        if (!_isHasHandlers) return;
-        _isHasHandlers = false;
         if (btnRate is not null) btnRate.EventClick -= RateClick;
         if (btnMaybeLater is not null) btnMaybeLater.EventClick -= MaybeLaterClick;
         foreach (var star in _stars) star.EventClick -= StarClick;

@@ -59,10 +59,7 @@ public class SettingsController : IController, ISystem, ISettingsChangeSource
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<SettingsView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<SettingsView>(Game!, VIEW_PATH);
     }
 
     public virtual void RemovedFromEngine()

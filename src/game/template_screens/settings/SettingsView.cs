@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Engine;
 
 namespace Velmora.Game.TemplateScreens;
@@ -8,14 +7,11 @@ namespace Velmora.Game.TemplateScreens;
 /// button, the version line and a restore-purchases button that this game keeps hidden. It reports presses; the
 /// controller changes the player record. Its motion runs in real time, so it plays while the game is slowed.
 /// </summary>
-public sealed class SettingsView : FittedView
+public sealed class SettingsView : PopupView
 {
     /// <summary>Told of a press on a button; no arguments.</summary>
     public delegate void SettingsViewDelegate();
 
-    public Widget? top;
-    public Widget? popup;
-    public WidgetSprite? background;
     public WidgetLabel? lblVersion;
     public UIButtonTrigger? btnClose;
     public UIButtonTrigger? btnRestorePurchases;
@@ -24,8 +20,6 @@ public sealed class SettingsView : FittedView
     public SettingsToggle? toggleVibro;
 
     private readonly ButtonFade _fadeRestorePurchases = new();
-    private bool _isHasHandlers;
-    private PopupMotion? _motion;
 
     public event SettingsViewDelegate? EventClose;
     public event SettingsViewDelegate? EventRestorePurchases;
@@ -33,35 +27,24 @@ public sealed class SettingsView : FittedView
     public event SettingsToggle.SettingsToggleDelegate? EventToggleSounds;
     public event SettingsToggle.SettingsToggleDelegate? EventToggleVibro;
 
-    private PopupMotion Motion => _motion ??= new PopupMotion(this, top, popup, background, aRealTime: true);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        FollowScreen(UpdateVisual);
-    }
-
-    /// <summary>Keeps the title bar at the view's top edge, whatever the screen's shape.</summary>
-    public void UpdateVisual(Vector2 aScreenSize, float aScale) => Motion.PlaceTop();
+    protected override PopupMotion MakeMotion() => new(this, top, popup, background, aRealTime: true);
 
     public SettingsView Show()
     {
-        AddHandlers();
-        Active = true;
-        if (btnClose is { } close)
-        {
-            close.Alpha = 1;
-            close.SceneObject.SetActive(true);
-        }
-
-        Motion.Open();
+        Open();
         return this;
+    }
+
+    protected override void ShowButtons()
+    {
+        if (btnClose is not { } close) return;
+        close.Alpha = 1;
+        close.SceneObject.SetActive(true);
     }
 
     public SettingsView Hide()
     {
-        RemoveHandlers();
-        Motion.Close();
+        Close();
         return this;
     }
 
@@ -73,10 +56,8 @@ public sealed class SettingsView : FittedView
     /// <summary>Fades the restore-purchases button in or out; out, its object is switched off at the end.</summary>
     public void ShowRestorePurchases(bool aVisible) => _fadeRestorePurchases.Fade(btnRestorePurchases, aVisible);
 
-    private void AddHandlers()
+    protected override void AddHandlers()
     {
-        if (_isHasHandlers) return;
-        _isHasHandlers = true;
         if (btnClose is not null) btnClose.EventClick += CloseClick;
         if (btnRestorePurchases is not null) btnRestorePurchases.EventClick += RestoreClick;
         if (btnRateUs is not null) btnRateUs.EventClick += RateUsClick;
@@ -84,10 +65,8 @@ public sealed class SettingsView : FittedView
         if (toggleVibro is not null) toggleVibro.EventChange += VibroChange;
     }
 
-    private void RemoveHandlers()
+    protected override void RemoveHandlers()
     {
-        if (!_isHasHandlers) return;
-        _isHasHandlers = false;
         if (btnClose is not null) btnClose.EventClick -= CloseClick;
         if (btnRestorePurchases is not null) btnRestorePurchases.EventClick -= RestoreClick;
         if (btnRateUs is not null) btnRateUs.EventClick -= RateUsClick;

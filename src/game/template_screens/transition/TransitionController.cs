@@ -68,10 +68,7 @@ public class TransitionController : IController, ISystem
     public virtual void AddedToEngine()
     {
         PyxInject.Inject(this);
-        var root = Game!.UiRoot!;
-        _view = ObjectFactory.Create<TransitionView>(VIEW_PATH, root.Transform)!;
-        _view.SetAnchor(root.SceneObject, aLeft: -10, aTop: 10, aRight: 10, aBottom: -10);
-        _view.Active = false;
+        _view = ScreenViews.Create<TransitionView>(Game!, VIEW_PATH);
     }
 
     public virtual void RemovedFromEngine()
