@@ -81,6 +81,7 @@ internal sealed class CrashRun(string game, string display, string home, Random 
 
     private readonly string _folder = Path.Combine(home, "Velmora");
     private readonly List<string> _faults = new();
+    private readonly List<string> _output = new();
 
     public int Play(int kills)
     {
@@ -106,7 +107,9 @@ internal sealed class CrashRun(string game, string display, string home, Random 
                 var window = WaitForWindow(process);
                 if (window is null)
                 {
-                    Fault(life, "no window appeared");
+                    string said;
+                    lock (_output) said = string.Join(" | ", _output.TakeLast(6));
+                    Fault(life, process.HasExited ? $"the game closed by itself with code {process.ExitCode} before its window: {said}" : "no window appeared");
                 }
                 else if (!WaitForFirstFrame(window, process))
                 {
@@ -128,7 +131,7 @@ internal sealed class CrashRun(string game, string display, string home, Random 
                 }
             }
             var at = clock.Elapsed.TotalSeconds;
-            process.Kill();
+            if (!process.HasExited) process.Kill();
             process.WaitForExit();
             var after = Read(life, "after the kill");
             if (after is not null && before is not null)
@@ -170,8 +173,14 @@ internal sealed class CrashRun(string game, string display, string home, Random 
         start.Environment["XDG_DATA_HOME"] = home;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        _output.Clear();
+        void Keep(string? line)
+        {
+            if (line is null) return;
+            lock (_output) _output.Add(line);
+        }
+        process.OutputDataReceived += (_, e) => Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
