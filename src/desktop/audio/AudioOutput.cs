@@ -26,7 +26,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     /// <summary>Opens the default playback device for the run; null, with one info line in the log, when there is none.</summary>
-    public static IDisposable? TryOpen(EngineRun run)
+    public static AudioOutput? TryOpen(EngineRun run)
     {
         if (!SDL3.SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
@@ -77,6 +77,14 @@ internal sealed unsafe class AudioOutput : IDisposable
         _engine.Mix(span, SAMPLE_RATE);
         fixed (float* p = span)
             SDL3.SDL_PutAudioStreamData(stream, (IntPtr)p, floats * sizeof(float));
+    }
+
+    /// <summary>Stops asking the engine for sound while the app is in the background, and starts again after.</summary>
+    public void SetBackground(bool background)
+    {
+        if (_disposed || _stream == null) return;
+        if (background) SDL3.SDL_PauseAudioStreamDevice(_stream);
+        else SDL3.SDL_ResumeAudioStreamDevice(_stream);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using Silk.NET.OpenGL;
 using Velmora.Desktop.Rendering;
@@ -14,6 +15,10 @@ namespace Velmora.Desktop.Host;
 internal sealed unsafe class DesktopApp : IDisposable
 {
     private const int FRAMES_PER_SECOND = 60;
+
+    // How long the loop sleeps on the event queue in the background before it looks for a quit signal, which does
+    // not arrive as an event; the paused sound has long faded out by the first look.
+    private const int BACKGROUND_LOOK_MS = 250;
     private readonly SdlWindow _window;
     private readonly GL _gl;
     private readonly IFrameRenderer _renderer;
@@ -25,7 +30,8 @@ internal sealed unsafe class DesktopApp : IDisposable
     private int _windowWidth;
     private int _windowHeight;
     private bool _minimized;
-    private readonly IDisposable? _audio;
+    private readonly AudioOutput? _audio;
+    private bool _shownFirstFrame;
 
     public DesktopApp(string playerFolder, QuitSignals signals)
     {
@@ -33,7 +39,8 @@ internal sealed unsafe class DesktopApp : IDisposable
         _window = SdlWindow.Open("Velmora");
         _gl = GL.GetApi(_window.GetProcAddress);
         CheckVersion(_gl);
-        _renderer = new GlRenderer(_gl);
+        // The window's renderer lives as long as the game, so the pictures need not be kept twice.
+        _renderer = new GlRenderer(_gl, releaseUploadedPixels: true);
         UpdateLayout();
 #if DEBUG
         const bool DEBUG_INPUT = true;
@@ -62,16 +69,58 @@ internal sealed unsafe class DesktopApp : IDisposable
             while (SDL_PollEvent(&e)) Handle(ref e);
             if (_signals.Requested) _run.Quit();
             if (_run.QuitRequested) break;
+            if (_minimized)
+            {
+                InBackground();
+                continue;
+            }
 
             _run.Frame(_pacer.TakeDelta());
-            if (!_minimized)
+            _renderer.Render(_run.Drawing.List, _picture.X, _picture.Y, _picture.Width, _picture.Height, _windowWidth, _windowHeight);
+            _window.Swap();
+            if (!_shownFirstFrame)
             {
-                _renderer.Render(_run.Drawing.List, _picture.X, _picture.Y, _picture.Width, _picture.Height, _windowWidth, _windowHeight);
-                _window.Swap();
+                _shownFirstFrame = true;
+                Log.Info("The first frame is on the screen.");
+                SettleAfterLaunch();
             }
-            _pacer.FramesPerSecond = _minimized ? 10 : FRAMES_PER_SECOND;
             _pacer.Wait();
         }
+    }
+
+    /// <summary>
+    /// Once the first frame is up, what the launch left behind, the copies of the pictures now on the card among it,
+    /// is given back to the system in one collection, so that the game does not carry its loading for the rest of
+    /// the session.
+    /// </summary>
+    private static void SettleAfterLaunch()
+    {
+        var since = Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Settled after the launch in {Stopwatch.GetElapsedTime(since).TotalMilliseconds:0} ms.");
+    }
+
+    /// <summary>
+    /// A minimised or hidden window is an app in the background: the game stands paused, so no frame runs and none
+    /// is drawn, and the sound device stops asking for samples. The loop sleeps on the event queue until the window
+    /// comes back or a quit is asked for.
+    /// </summary>
+    private void InBackground()
+    {
+        var frame = _run.Time.Frame;
+        var since = Stopwatch.GetTimestamp();
+        _audio?.SetBackground(true);
+        while (_minimized && !_run.QuitRequested)
+        {
+            SDL_Event e;
+            if (SDL_WaitEventTimeout(&e, BACKGROUND_LOOK_MS)) Handle(ref e);
+            if (_signals.Requested) _run.Quit();
+        }
+        if (_run.QuitRequested) return;
+        _audio?.SetBackground(false);
+        // The time away is not a long frame: the game was paused throughout.
+        _pacer.TakeDelta();
+        Log.Info($"Back from the background after {Stopwatch.GetElapsedTime(since).TotalSeconds:0.0} s; {_run.Time.Frame - frame} frames ran meanwhile.");
     }
 
     private void Handle(ref SDL_Event e)

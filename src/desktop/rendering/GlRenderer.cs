@@ -27,12 +27,13 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
     private float _scale;
     private int _x, _y, _listHeight;
 
-    public GlRenderer(GL gl, int samples = 4)
+    /// <param name="releaseUploadedPixels">Let each texture's pixels go once on the card, for a renderer that lives as long as its run.</param>
+    public GlRenderer(GL gl, int samples = 4, bool releaseUploadedPixels = false)
     {
         _gl = gl;
         _mesh = new GlProgram(gl, "mesh", GlShaders.MeshVertex, GlShaders.MeshFragment);
         _quads = new GlProgram(gl, "quads", GlShaders.QuadVertex, GlShaders.QuadFragment);
-        _textures = new GlTextureCache(gl);
+        _textures = new GlTextureCache(gl) { ReleaseUploaded = releaseUploadedPixels };
         _instances = gl.GenBuffer();
         _meshes = new GlMeshCache(gl, _instances);
         _target = new GlFrameTarget(gl, samples);
@@ -116,27 +117,23 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
     {
         var quads = list.QuadVertices.Count / 4;
         EnsureQuadIndices(quads);
-        var vertexBytes = (nuint)(list.QuadVertices.Count * sizeof(QuadVertex));
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _quadVertices);
-        if (vertexBytes > _quadBufferBytes)
-        {
-            _quadBufferBytes = Math.Max(vertexBytes, _quadBufferBytes * 2);
-            _gl.BufferData(BufferTargetARB.ArrayBuffer, _quadBufferBytes, null, BufferUsageARB.StreamDraw);
-        }
-        if (vertexBytes > 0)
-            fixed (QuadVertex* v = list.QuadVertices.Items)
-                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, vertexBytes, v);
+        Stream(_quadVertices, ref _quadBufferBytes, list.QuadVertices.Items, list.QuadVertices.Count);
+        Stream(_instances, ref _instanceBufferBytes, list.MeshInstances.Items, list.MeshInstances.Count);
+    }
 
-        var instanceBytes = (nuint)(list.MeshInstances.Count * sizeof(MeshInstance));
-        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instances);
-        if (instanceBytes > _instanceBufferBytes)
+    /// <summary>Writes a frame's items to the start of a stream buffer, growing it by doubling when they no longer fit.</summary>
+    private void Stream<T>(uint buffer, ref nuint capacity, T[] items, int count) where T : unmanaged
+    {
+        var bytes = (nuint)(count * sizeof(T));
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        if (bytes > capacity)
         {
-            _instanceBufferBytes = Math.Max(instanceBytes, _instanceBufferBytes * 2);
-            _gl.BufferData(BufferTargetARB.ArrayBuffer, _instanceBufferBytes, null, BufferUsageARB.StreamDraw);
+            capacity = Math.Max(bytes, capacity * 2);
+            _gl.BufferData(BufferTargetARB.ArrayBuffer, capacity, null, BufferUsageARB.StreamDraw);
         }
-        if (instanceBytes > 0)
-            fixed (MeshInstance* m = list.MeshInstances.Items)
-                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, instanceBytes, m);
+        if (bytes > 0)
+            fixed (T* p = items)
+                _gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, bytes, p);
     }
 
     private void EnsureQuadIndices(int quads)

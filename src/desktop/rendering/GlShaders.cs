@@ -114,8 +114,9 @@ internal static class GlShaders
             // About one screen pixel of edge, whatever the text's size on screen.
             float w = max(fw * 0.75, 1e-4) + vExtra.y;
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
-            // The field fades out at 0, so an outline wider than its reach would fill the whole quad.
-            float edge = max(0.5 - vExtra.x, 2.0 * w);
+            // The field fades out at 0, so an outline wider than its reach would fill the whole quad. The margin is
+            // kept just over one edge width: a wider one ate most of the outline of small text.
+            float edge = max(0.5 - vExtra.x, 1.25 * w);
             float outline = vExtra.x > 0.0 ? smoothstep(edge - w, edge + w, d) : 0.0;
             vec4 inner = vec4(vColor.rgb, 1.0) * vColor.a * fill;
             vec4 outer = vec4(vExtraColor.rgb, 1.0) * vExtraColor.a * outline;

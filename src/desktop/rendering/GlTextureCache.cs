@@ -12,6 +12,9 @@ internal sealed class GlTextureCache : IDisposable
 
     public GlTextureCache(GL gl) => _gl = gl;
 
+    /// <summary>Lets each texture's pixels go once they are uploaded: for the game's window, whose renderer outlives every change.</summary>
+    public bool ReleaseUploaded { get; init; }
+
     public int Uploads { get; private set; }
 
     /// <summary>The handle for a texture id, or 0 when the id is unknown to the current run.</summary>
@@ -20,6 +23,8 @@ internal sealed class GlTextureCache : IDisposable
         if (!Texture.All.TryGetValue(id, out var texture)) return 0;
         if (_uploaded.TryGetValue(id, out var entry) && ReferenceEquals(entry.Source, texture) && entry.Version == texture.Version)
             return entry.Handle;
+        // Pixels already let go cannot be uploaded again; the copy on the card is what there is.
+        if (!texture.HasPixels) return entry.Handle;
         var handle = entry.Handle != 0 ? entry.Handle : _gl.GenTexture();
         _gl.BindTexture(TextureTarget.Texture2D, handle);
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
@@ -35,6 +40,7 @@ internal sealed class GlTextureCache : IDisposable
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         _uploaded[id] = (texture, texture.Version, handle);
         Uploads++;
+        if (ReleaseUploaded) texture.ReleasePixels();
         return handle;
     }
 

@@ -2,33 +2,6 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>Which property of a joint a track drives.</summary>
-public enum ClipProperty
-{
-    Position,
-
-    /// <summary>Euler degrees, interpolated as angles so a key may turn more than half a circle.</summary>
-    Rotation,
-    Scale,
-}
-
-/// <summary>How values between two keys are found.</summary>
-public enum ClipInterpolation
-{
-    Linear,
-
-    /// <summary>A curve through the keys that eases through each one.</summary>
-    Smooth,
-}
-
-/// <summary>One key of a track: a time in seconds and a value.</summary>
-[Serializable]
-public sealed class ClipKey
-{
-    public float time;
-    public Vector3 value;
-}
-
 /// <summary>The keys of one property of one joint.</summary>
 [Serializable]
 public sealed class ClipTrack
@@ -74,18 +47,4 @@ public sealed class ClipTrack
         var dt = after.time - before.time;
         return dt <= 0 ? Vector3.Zero : (after.value - before.value) / dt;
     }
-}
-
-/// <summary>At a time in the clip, calls a named operation on the components of the player's object.</summary>
-[Serializable]
-public sealed class ClipEvent
-{
-    public float time;
-
-    /// <summary>The method's name; it takes no argument, or one text, float or integer argument.</summary>
-    public string function = "";
-
-    public string stringParameter = "";
-    public float floatParameter;
-    public int intParameter;
 }

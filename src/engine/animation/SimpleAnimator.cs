@@ -1,27 +1,5 @@
 namespace Velmora.Engine;
 
-/// <summary>A state of a <see cref="SimpleAnimator"/>: the clip it plays and how fast.</summary>
-[Serializable]
-public sealed class AnimatorState
-{
-    public string name = "";
-
-    /// <summary>The clip's name on the object's <see cref="ClipPlayer"/>; empty plays nothing.</summary>
-    public string clip = "";
-
-    public float speed = 1f;
-}
-
-/// <summary>A move from one state (or any, when <c>from</c> is empty) to another when a trigger is set.</summary>
-[Serializable]
-public sealed class AnimatorTransition
-{
-    public string from = "";
-    public string trigger = "";
-    public string to = "";
-    public float fade = 0.1f;
-}
-
 /// <summary>
 /// Trigger-driven states over a <see cref="ClipPlayer"/> on the same object. A trigger stays set until a
 /// transition takes it, so one set before the state that uses it is reached is not lost.

@@ -81,9 +81,3 @@ public sealed class FrameContext : SynchronizationContext
         }
     }
 }
-
-/// <summary>A pending wait of an awaited step, polled once a frame until it reports that it is finished.</summary>
-internal interface IFrameWaiter
-{
-    bool Poll(EngineTime time);
-}

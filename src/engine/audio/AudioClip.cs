@@ -33,5 +33,14 @@ public sealed class AudioClip
 
     internal float[] Samples => _samples;
 
+    /// <summary>Copies the interleaved samples from <paramref name="offsetFrames"/> into <paramref name="destination"/>.</summary>
+    public int GetData(Span<float> destination, int offsetFrames = 0)
+    {
+        var start = Math.Clamp(offsetFrames, 0, Frames) * Channels;
+        var count = Math.Min(destination.Length, _samples.Length - start);
+        _samples.AsSpan(start, count).CopyTo(destination);
+        return count;
+    }
+
     public override string ToString() => Name;
 }

@@ -30,6 +30,14 @@ public static class AudioClips
         ContentStore.Current.AddSound(clip.Name);
     }
 
+    /// <summary>Names of every baked sound in the content folder.</summary>
+    public static IReadOnlyList<string> BakedNames()
+    {
+        var folder = Path.Combine(EngineRun.Current.Options.ContentFolder, FOLDER);
+        if (!Directory.Exists(folder)) return [];
+        return Directory.GetFiles(folder, "*.wav").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+    }
+
     private static AudioClip? Load(string name)
     {
         if (string.IsNullOrEmpty(name) || name.Contains('/') || name.Contains('\\') || name.Contains(".."))
@@ -45,7 +53,8 @@ public static class AudioClips
         }
         try
         {
-            return WaveFile.Read(name, File.ReadAllBytes(path));
+            using var file = File.OpenRead(path);
+            return WaveFile.Read(name, file);
         }
         catch (InvalidDataException e)
         {

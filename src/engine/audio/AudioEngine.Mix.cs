@@ -5,14 +5,40 @@ public sealed partial class AudioEngine
     /// <summary>Voices the mixer renders at once; beyond that the least important sources go unheard.</summary>
     public const int MAX_VOICES = 64;
 
+    /// <summary>Voices one one-shot clip may sound in at once.</summary>
+    public const int MAX_COPIES = 3;
+
+    /// <summary>Seconds within which a second start of the same one-shot clip is heard as the first one.</summary>
+    public const double SAME_CLIP_GAP = 0.05;
+
     /// <summary>Gain changes, starts and stops glide over this long so that they never click.</summary>
     private const float RAMP_SECONDS = 0.005f;
 
     /// <summary>The limiter leaves samples below this level untouched and bends louder ones smoothly towards 1.</summary>
     private const float LIMIT_KNEE = 0.8f;
 
+    /// <summary>
+    /// The level the gain rider holds the sum under (-3 dBFS): the sample that would pass it turns the whole mix down
+    /// at once, and the gain comes back slowly once the mix calms, so a crowded moment gets quieter instead of bent
+    /// at the knee.
+    /// </summary>
+    public const float RIDE_LEVEL = 0.7f;
+
+    private const float RIDE_RELEASE_SECONDS = 0.25f;
+
     private readonly Voice[] _voices = new Voice[MAX_VOICES];
+    private long _startSerial;
     private float _pauseGain = 1f;
+    private float _ride = 1f;
+    private float _lowestRide = 1f;
+
+    /// <summary>The lowest gain the rider used since the last call, 1 when it never had to act; for measurements.</summary>
+    internal float TakeLowestRide()
+    {
+        var lowest = _lowestRide;
+        _lowestRide = 1f;
+        return lowest;
+    }
 
     /// <summary>Voices the mixing thread is rendering; read it from that thread or in tests.</summary>
     internal int MixingVoiceCount
@@ -53,13 +79,24 @@ public sealed partial class AudioEngine
         }
         var frames = interleavedStereo.Length / 2;
         var pause = _pauseGain;
+        var ride = _ride;
+        var lowest = _lowestRide;
+        var release = 1f - MathF.Exp(-1f / (RIDE_RELEASE_SECONDS * sampleRate));
         for (var f = 0; f < frames; f++)
         {
             pause += Math.Clamp(pauseTarget - pause, -rampStep, rampStep);
-            interleavedStereo[f * 2] = Limit(interleavedStereo[f * 2] * pause);
-            interleavedStereo[f * 2 + 1] = Limit(interleavedStereo[f * 2 + 1] * pause);
+            var left = interleavedStereo[f * 2] * pause;
+            var right = interleavedStereo[f * 2 + 1] * pause;
+            var peak = Math.Max(Math.Abs(left), Math.Abs(right));
+            var want = peak > RIDE_LEVEL ? RIDE_LEVEL / peak : 1f;
+            ride = want < ride ? want : ride + (want - ride) * release;
+            lowest = Math.Min(lowest, ride);
+            interleavedStereo[f * 2] = Limit(left * ride);
+            interleavedStereo[f * 2 + 1] = Limit(right * ride);
         }
         _pauseGain = pause;
+        _ride = ride;
+        _lowestRide = lowest;
     }
 
     /// <summary>A soft limiter: linear below the knee, then a smooth curve that never reaches full scale.</summary>
@@ -76,7 +113,9 @@ public sealed partial class AudioEngine
         if (c.Kind == MixCommandKind.Play)
         {
             var slot = FreeVoice(c.Priority);
-            slot?.Start(in c);
+            if (slot is null) return;
+            if (!c.Loop) FadeOldestCopy(c.Clip!);
+            slot.Start(in c, ++_startSerial);
             return;
         }
         var v = FindVoice(c.VoiceId);
@@ -102,6 +141,24 @@ public sealed partial class AudioEngine
                 v.Stopping = true;
                 break;
         }
+    }
+
+    /// <summary>
+    /// When a one-shot clip already sounds in <see cref="MAX_COPIES"/> voices, the oldest of them fades out for the
+    /// new one: a crowd of kills then reads as a busy fight instead of piling up into the limiter.
+    /// </summary>
+    private void FadeOldestCopy(AudioClip clip)
+    {
+        Voice? oldest = null;
+        var copies = 0;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (!v.Active || v.Stopping || v.Loop || v.Clip != clip) continue;
+            copies++;
+            if (oldest is null || v.Serial < oldest.Serial) oldest = v;
+        }
+        if (copies >= MAX_COPIES) oldest!.Stopping = true;
     }
 
     private Voice? FindVoice(int id)

@@ -13,11 +13,13 @@ public sealed partial class AudioEngine : IDisposable
     private readonly EngineRun _run;
     private readonly List<AudioSource> _active = [];
     private readonly List<AudioListener> _listeners = [];
+    private readonly Dictionary<AudioClip, double> _lastStarts = new(ReferenceEqualityComparer.Instance);
     private readonly object _queueLock = new();
     private MixCommand[] _pending = new MixCommand[256];
     private MixCommand[] _working = new MixCommand[256];
     private int _pendingCount;
     private int _nextVoiceId;
+    private double _lastRealTime;
     private volatile bool _connected;
     private bool _resend;
     private volatile bool _appPaused;
@@ -26,6 +28,7 @@ public sealed partial class AudioEngine : IDisposable
     private AudioEngine(EngineRun run)
     {
         _run = run;
+        _lastRealTime = run.Time.RealTime;
         run.Hooks.Add(FrameStage.Clips, Update);
         run.Paused += paused => _appPaused = paused;
         for (var i = 0; i < _voices.Length; i++) _voices[i] = new Voice();
@@ -66,6 +69,7 @@ public sealed partial class AudioEngine : IDisposable
         source.Playing = true;
         source.VoiceId = ++_nextVoiceId;
         Track(source);
+        if (Doubles(clip, source.loop)) return;
         var (left, right) = Gains(source, ListenerPose());
         Send(new MixCommand { Kind = MixCommandKind.Play, VoiceId = source.VoiceId, Clip = clip, Frame = source.PositionFrames, GainLeft = left, GainRight = right, Pitch = source.pitch, Loop = source.loop, Priority = source.priority });
     }
@@ -80,6 +84,20 @@ public sealed partial class AudioEngine : IDisposable
         source.Playing = false;
         source.Paused = false;
         Send(new MixCommand { Kind = MixCommandKind.Stop, VoiceId = source.VoiceId });
+    }
+
+    /// <summary>
+    /// True when the same one-shot clip started less than <see cref="SAME_CLIP_GAP"/> ago: the new start keeps its
+    /// time on the source but is not mixed. Copies of one clip that start together add up in phase, so a fan of
+    /// bullets landing at once would otherwise sound five times as loud as one, and only louder, never fuller.
+    /// </summary>
+    private bool Doubles(AudioClip clip, bool loop)
+    {
+        if (loop) return false;
+        var now = _run.Time.UnscaledTime;
+        if (_lastStarts.TryGetValue(clip, out var last) && now >= last && now - last < SAME_CLIP_GAP) return true;
+        _lastStarts[clip] = now;
+        return false;
     }
 
     private void Track(AudioSource source)
@@ -101,7 +119,11 @@ public sealed partial class AudioEngine : IDisposable
     /// <summary>The frame step: advances positions on the engine's clock, ends finished clips and refreshes gains.</summary>
     private void Update()
     {
-        var delta = (double)_run.Time.UnscaledDelta;
+        // Sources keep the device's time: the whole real time of the frame, not the game's delta, which is capped
+        // after a long frame while the device plays on. Else a track would end on the device before its source
+        // did, and the next one would start late, after a silence.
+        var delta = _run.Time.RealTime - _lastRealTime;
+        _lastRealTime = _run.Time.RealTime;
         var pose = ListenerPose();
         var resend = _resend;
         _resend = false;

@@ -4,8 +4,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Plays a clip from a scene object: 2D, or placed in the world and heard relative to the listener.
-/// Its play position follows the engine's frame time, so sources start, advance and end the same with or without
-/// an audio device.
+/// Its play position follows the real time of each frame (uncapped, as a device plays on through a long frame), so
+/// sources start, advance and end the same with or without an audio device.
 /// </summary>
 public sealed class AudioSource : Component
 {

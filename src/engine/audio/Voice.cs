@@ -17,9 +17,13 @@ internal sealed class Voice
     public bool Paused;
     public bool Stopping;
 
-    public void Start(in MixCommand c)
+    /// <summary>Counts up with every start, so that the oldest of several voices can be told.</summary>
+    public long Serial;
+
+    public void Start(in MixCommand c, long serial)
     {
         Id = c.VoiceId;
+        Serial = serial;
         Active = true;
         Clip = c.Clip!;
         Position = c.Frame;
@@ -48,6 +52,10 @@ internal sealed class Voice
         var tl = silentTarget ? 0f : TargetLeft;
         var tr = silentTarget ? 0f : TargetRight;
         var frameCount = output.Length / 2;
+        // A clip that plays once fades over its last frames, as a start does: a music loop played through ends on
+        // a sample that is far from zero and would click.
+        var fadeFrames = step / rampStep;
+        var fadeFrom = Loop ? double.MaxValue : frames - fadeFrames;
         for (var i = 0; i < frameCount; i++)
         {
             gl += Math.Clamp(tl - gl, -rampStep, rampStep);
@@ -75,8 +83,9 @@ internal sealed class Voice
                 left = samples[index * 2] + (samples[next * 2] - samples[index * 2]) * frac;
                 right = samples[index * 2 + 1] + (samples[next * 2 + 1] - samples[index * 2 + 1]) * frac;
             }
-            output[i * 2] += left * gl;
-            output[i * 2 + 1] += right * gr;
+            var tail = pos > fadeFrom ? (float)((frames - pos) / fadeFrames) : 1f;
+            output[i * 2] += left * gl * tail;
+            output[i * 2 + 1] += right * gr * tail;
             pos += step;
             if (pos >= frames)
             {

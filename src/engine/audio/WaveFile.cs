@@ -1,80 +1,103 @@
+using System.Buffers;
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Velmora.Engine;
 
-/// <summary>Reads and writes the RIFF wave files that the sound baker produces: 16-bit PCM or 32-bit float, mono or stereo.</summary>
+/// <summary>Reads the RIFF wave files that the sound baker produces: 16-bit PCM or 32-bit float, mono or stereo.</summary>
 public static class WaveFile
 {
-    public static AudioClip Read(string name, ReadOnlySpan<byte> data)
+    // Samples are read through a buffer of this size, so that a long track never sits in memory twice.
+    private const int CHUNK = 64 * 1024;
+
+    public static AudioClip Read(string name, Stream stream)
     {
-        if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
-            throw new InvalidDataException($"Sound '{name}' is not a wave file.");
-        int format = 0, channels = 0, rate = 0, bits = 0;
-        var pos = 12;
-        while (pos + 8 <= data.Length)
+        var buffer = ArrayPool<byte>.Shared.Rent(CHUNK);
+        try
         {
-            var id = data.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(pos + 4, 4));
-            var body = pos + 8;
-            if (size < 0 || body + size > data.Length) throw new InvalidDataException($"Sound '{name}' has a cut chunk.");
-            if (id.SequenceEqual("fmt "u8))
+            var head = buffer.AsSpan(0, 12);
+            if (!Fill(stream, head) || !head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8))
+                throw new InvalidDataException($"Sound '{name}' is not a wave file.");
+            int format = 0, channels = 0, rate = 0, bits = 0;
+            while (Fill(stream, buffer.AsSpan(0, 8)))
             {
-                format = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body, 2));
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(data.Slice(body + 4, 4));
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 14, 2));
+                var id = buffer.AsSpan(0, 4);
+                var size = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(4, 4));
+                if (size < 0) throw Cut(name);
+                if (id.SequenceEqual("data"u8)) return new AudioClip(name, rate, channels, Decode(name, stream, size, format, bits, buffer));
+                if (id.SequenceEqual("fmt "u8))
+                {
+                    if (size < 16 || size > CHUNK) throw Cut(name);
+                    var body = buffer.AsSpan(0, size);
+                    if (!Fill(stream, body)) throw Cut(name);
+                    format = BinaryPrimitives.ReadUInt16LittleEndian(body[..2]);
+                    channels = BinaryPrimitives.ReadUInt16LittleEndian(body.Slice(2, 2));
+                    rate = BinaryPrimitives.ReadInt32LittleEndian(body.Slice(4, 4));
+                    bits = BinaryPrimitives.ReadUInt16LittleEndian(body.Slice(14, 2));
+                    if (!Skip(stream, size & 1, buffer)) throw Cut(name);
+                }
+                else if (!Skip(stream, size + (size & 1), buffer))
+                {
+                    throw Cut(name);
+                }
             }
-            else if (id.SequenceEqual("data"u8))
-            {
-                return new AudioClip(name, rate, channels, Decode(name, data.Slice(body, size), format, bits));
-            }
-            pos = body + size + (size & 1);
+            throw new InvalidDataException($"Sound '{name}' has no sample data.");
         }
-        throw new InvalidDataException($"Sound '{name}' has no sample data.");
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
-    private static float[] Decode(string name, ReadOnlySpan<byte> data, int format, int bits)
+    private static float[] Decode(string name, Stream stream, int size, int format, int bits, byte[] buffer)
     {
-        if (format == 1 && bits == 16)
+        var width = (format, bits) switch
         {
-            var samples = new float[data.Length / 2];
-            for (var i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.Slice(i * 2, 2)) / 32768f;
-            return samples;
-        }
-        if (format == 3 && bits == 32)
+            (1, 16) => 2,
+            (3, 32) => 4,
+            _ => throw new InvalidDataException($"Sound '{name}' is in wave format {format} with {bits} bits; 16-bit PCM or 32-bit float is expected."),
+        };
+        var samples = new float[size / width];
+        var step = CHUNK / width * width;
+        for (var done = 0; done < samples.Length;)
         {
-            var samples = new float[data.Length / 4];
-            for (var i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadSingleLittleEndian(data.Slice(i * 4, 4));
-            return samples;
+            var count = Math.Min(step / width, samples.Length - done);
+            var bytes = buffer.AsSpan(0, count * width);
+            if (!Fill(stream, bytes)) throw Cut(name);
+            if (width == 2)
+            {
+                for (var i = 0; i < count; i++) samples[done + i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(i * 2, 2)) / 32768f;
+            }
+            else
+            {
+                for (var i = 0; i < count; i++) samples[done + i] = BinaryPrimitives.ReadSingleLittleEndian(bytes.Slice(i * 4, 4));
+            }
+            done += count;
         }
-        throw new InvalidDataException($"Sound '{name}' is in wave format {format} with {bits} bits; 16-bit PCM or 32-bit float is expected.");
+        return samples;
     }
 
-    /// <summary>Writes 16-bit PCM, rounding and clamping each sample.</summary>
-    public static byte[] Write16(int sampleRate, int channels, ReadOnlySpan<float> samples)
+    /// <summary>Reads exactly the span's length; false when the stream ends first.</summary>
+    private static bool Fill(Stream stream, Span<byte> into)
     {
-        var bytes = new byte[44 + samples.Length * 2];
-        var s = bytes.AsSpan();
-        Encoding.ASCII.GetBytes("RIFF", s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], bytes.Length - 8);
-        Encoding.ASCII.GetBytes("WAVEfmt ", s[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
-        BinaryPrimitives.WriteUInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteUInt16LittleEndian(s[22..], (ushort)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
-        BinaryPrimitives.WriteUInt16LittleEndian(s[32..], (ushort)(channels * 2));
-        BinaryPrimitives.WriteUInt16LittleEndian(s[34..], 16);
-        Encoding.ASCII.GetBytes("data", s[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[40..], samples.Length * 2);
-        for (var i = 0; i < samples.Length; i++)
+        while (into.Length > 0)
         {
-            var v = (int)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)v);
+            var n = stream.Read(into);
+            if (n == 0) return false;
+            into = into[n..];
         }
-        return bytes;
+        return true;
     }
+
+    private static bool Skip(Stream stream, int count, byte[] buffer)
+    {
+        for (var left = count; left > 0;)
+        {
+            var n = Math.Min(left, buffer.Length);
+            if (!Fill(stream, buffer.AsSpan(0, n))) return false;
+            left -= n;
+        }
+        return true;
+    }
+
+    private static InvalidDataException Cut(string name) => new($"Sound '{name}' has a cut chunk.");
 }

@@ -16,10 +16,13 @@ public sealed class Assets
     private readonly List<(AssetOperation Op, Func<object?> Complete)> _due = new();
     private readonly Dictionary<SceneObject, AssetOperation> _instances = new(ReferenceEqualityComparer.Instance);
 
+    private readonly List<SceneObject> _gone = new();
+
     private Assets(EngineRun run)
     {
         _run = run;
         run.Hooks.Add(FrameStage.Routines, CompleteDue);
+        run.Hooks.Add(FrameStage.Destruction, ForgetDestroyed);
     }
 
     private static Assets Current => s_slot.Value;
@@ -80,6 +83,20 @@ public sealed class Assets
         SceneObject.Destroy(instance);
         Release(op);
         return true;
+    }
+
+    /// <summary>
+    /// An instance destroyed some other way than <see cref="ReleaseInstance"/>, as a fallen robot is, gives back its
+    /// load too, so that neither the dead tree nor its count outlives it.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        if (_instances.Count == 0) return;
+        foreach (var (instance, _) in _instances)
+            if (!instance.IsAlive) _gone.Add(instance);
+        foreach (var instance in _gone)
+            if (_instances.Remove(instance, out var op)) Release(op);
+        _gone.Clear();
     }
 
     private static T LoadNow<T>(string guid) where T : class

@@ -26,6 +26,7 @@ public sealed partial class ContentStore
     private readonly Dictionary<string, string> _guidByKey = new(StringComparer.Ordinal);
     private readonly HashSet<string> _soundKeys = new(StringComparer.Ordinal);
     private readonly Dictionary<string, YamlMappingNode> _parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(YamlMappingNode? Root, ContentException? Error)>> _reading = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     private readonly List<ContentName> _names = new();
@@ -51,6 +52,9 @@ public sealed partial class ContentStore
         if (Directory.Exists(baked))
             foreach (var wav in Directory.EnumerateFiles(baked, "*.wav").Order(StringComparer.Ordinal))
                 AddSound(Path.GetFileNameWithoutExtension(wav));
+        // Reading the files is much of what loading a scene costs, and a scene reads most of them, so every file is
+        // parsed on a pool thread from the start; the first ask for a file takes its tree, waiting if it must.
+        foreach (var (key, path) in _files) _reading[key] = Task.Run(() => ReadTree(key, path));
     }
 
     /// <summary>
@@ -123,8 +127,17 @@ public sealed partial class ContentStore
     internal YamlMappingNode Parse(string key)
     {
         if (_parsed.TryGetValue(key, out var cached)) return cached;
+        if (!_reading.TryGetValue(key, out var reading)) throw new ContentException(key + ".yaml", 0, "no such content file");
+        var (root, error) = reading.GetAwaiter().GetResult();
+        if (error is not null) throw error;
+        _reading.Remove(key);
+        return _parsed[key] = root!;
+    }
+
+    /// <summary>One file's tree, or what is wrong with it; run on a pool thread, so it touches nothing of the store.</summary>
+    private static (YamlMappingNode? Root, ContentException? Error) ReadTree(string key, string path)
+    {
         var file = key + ".yaml";
-        if (!_files.TryGetValue(key, out var path)) throw new ContentException(file, 0, "no such content file");
         var stream = new YamlStream();
         try
         {
@@ -133,11 +146,15 @@ public sealed partial class ContentStore
         }
         catch (YamlDotNet.Core.YamlException e)
         {
-            throw new ContentException(file, (int)e.Start.Line, "not valid YAML: " + e.Message);
+            return (null, new ContentException(file, (int)e.Start.Line, "not valid YAML: " + e.Message));
+        }
+        catch (IOException e)
+        {
+            return (null, new ContentException(file, 0, "cannot be read: " + e.Message));
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            throw new ContentException(file, 1, "expected a mapping at the top of the file");
-        return _parsed[key] = root;
+            return (null, new ContentException(file, 1, "expected a mapping at the top of the file"));
+        return (root, null);
     }
 
     private DataAsset LoadDataAsset(string key, YamlMappingNode root)

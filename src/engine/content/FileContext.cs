@@ -10,6 +10,3 @@ internal sealed class FileContext(string file)
     /// <summary>The file's top object; a template file whose top object is another template is a variant of it.</summary>
     public YamlDotNet.RepresentationModel.YamlNode? Root { get; init; }
 }
-
-/// <summary>Designer fields waiting to be filled once every object of the tree exists, so that local ids resolve.</summary>
-internal readonly record struct PendingFields(object Target, YamlDotNet.RepresentationModel.YamlMappingNode Fields, FileContext Context);

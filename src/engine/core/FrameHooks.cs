@@ -1,24 +1,5 @@
 namespace Velmora.Engine;
 
-/// <summary>Places in the frame where the engine's own systems run, in the order of the frame.</summary>
-public enum FrameStage
-{
-    Input,
-    Start,
-    Physics,
-    Update,
-    Routines,
-    Tweens,
-    Clips,
-    LateUpdate,
-    CameraRig,
-    Layout,
-    EndOfFrame,
-    Destruction,
-    Storage,
-    Draw,
-}
-
 /// <summary>The engine's systems attach their per-frame steps here when they are first used.</summary>
 public sealed class FrameHooks
 {

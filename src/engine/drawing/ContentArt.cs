@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using StbImageSharp;
 
 namespace Velmora.Engine;
@@ -8,32 +10,58 @@ namespace Velmora.Engine;
 /// Loads the baked atlases into <see cref="SpriteLibrary"/> and the baked fonts into <see cref="FontLibrary"/>
 /// for the current run. The boot calls it once with the content folder.
 /// </summary>
-public static class ContentArt
+public static partial class ContentArt
 {
-    private static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true };
 
-    /// <summary>Loads every atlas under art/ and every font under fonts/; returns the sprite and font counts.</summary>
+    /// <summary>
+    /// Loads every atlas under art/ and every font under fonts/; returns the sprite and font counts. The sheets are
+    /// read at once, while the pictures, most of what a launch loads, decode on pool threads meanwhile: the scene
+    /// loads over them, and only the first drawing of a texture waits for its pixels.
+    /// </summary>
     public static (int Sprites, int Fonts) Load(string folder)
     {
-        int sprites = 0, fonts = 0;
-        var art = Path.Combine(folder, "art");
-        if (Directory.Exists(art))
-            foreach (var sheet in Directory.GetFiles(art, "*.json").Order(StringComparer.Ordinal))
-                sprites += LoadAtlas(sheet);
-        var fontFolder = Path.Combine(folder, "fonts");
-        if (Directory.Exists(fontFolder))
-            foreach (var sheet in Directory.GetFiles(fontFolder, "*.json").Order(StringComparer.Ordinal))
-            {
-                LoadFont(sheet);
-                fonts++;
-            }
-        return (sprites, fonts);
+        var sprites = 0;
+        var fonts = Sheets(Path.Combine(folder, "fonts"));
+        foreach (var sheet in Sheets(Path.Combine(folder, "art"))) sprites += LoadAtlas(sheet, wait: false);
+        foreach (var sheet in fonts) LoadFont(sheet, wait: false);
+        return (sprites, fonts.Length);
     }
 
-    public static int LoadAtlas(string sheetPath)
+    /// <summary>One atlas, its picture decoded before this returns.</summary>
+    public static int LoadAtlas(string sheetPath) => LoadAtlas(sheetPath, wait: true);
+
+    /// <summary>One font, its picture decoded before this returns.</summary>
+    public static FontAsset LoadFont(string sheetPath) => LoadFont(sheetPath, wait: true);
+
+    private static string[] Sheets(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
+
+    private static int LoadAtlas(string sheetPath, bool wait)
     {
         var sheet = Read<AtlasSheetData>(sheetPath);
-        var texture = LoadTexture(Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture), premultiply: true, distanceField: false);
+        var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
+        return AddAtlas(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: true, distanceField: false, wait));
+    }
+
+    private static FontAsset LoadFont(string sheetPath, bool wait)
+    {
+        var sheet = Read<FontSheetData>(sheetPath);
+        var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
+        return AddFont(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: false, distanceField: true, wait));
+    }
+
+    private static Texture Picture(string path, int width, int height, bool premultiply, bool distanceField, bool wait)
+    {
+        if (wait)
+        {
+            var pixels = Decode(path, width, height, premultiply);
+            return new Texture(width, height, pixels) { IsDistanceField = distanceField };
+        }
+        return new Texture(width, height, Task.Run(() => Decode(path, width, height, premultiply))) { IsDistanceField = distanceField };
+    }
+
+    private static int AddAtlas(AtlasSheetData sheet, Texture texture)
+    {
         var library = SpriteLibrary.Current;
         foreach (var s in sheet.Sprites)
         {
@@ -50,10 +78,8 @@ public static class ContentArt
         return sheet.Sprites.Length;
     }
 
-    public static FontAsset LoadFont(string sheetPath)
+    private static FontAsset AddFont(FontSheetData sheet, Texture texture)
     {
-        var sheet = Read<FontSheetData>(sheetPath);
-        var texture = LoadTexture(Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture), premultiply: false, distanceField: true);
         var glyphs = new Dictionary<int, Glyph>(sheet.Glyphs.Length);
         foreach (var g in sheet.Glyphs)
             glyphs[g.Code] = new Glyph(g.Code, g.Advance, new Vector4(g.Plane[0], g.Plane[1], g.Plane[2], g.Plane[3]), new Vector4(g.Uv[0], g.Uv[1], g.Uv[2], g.Uv[3]));
@@ -76,10 +102,12 @@ public static class ContentArt
         return font;
     }
 
-    private static Texture LoadTexture(string path, bool premultiply, bool distanceField)
+    private static byte[] Decode(string path, int width, int height, bool premultiply)
     {
         using var stream = File.OpenRead(path);
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        if (image.Width != width || image.Height != height)
+            throw new InvalidDataException($"{path} is {image.Width}x{image.Height}, but its sheet says {width}x{height}.");
         var pixels = image.Data;
         // Atlases blend premultiplied, which also keeps mipmaps free of dark fringes.
         if (premultiply)
@@ -93,20 +121,28 @@ public static class ContentArt
                 pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
             }
         }
-        return new Texture(image.Width, image.Height, pixels) { IsDistanceField = distanceField };
+        return pixels;
     }
 
     private static T Read<T>(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_json) ?? throw new InvalidDataException("empty");
+            // The sheets are read by generated code: a launch would otherwise spend its first moments working out
+            // these types by reflection.
+            var info = (JsonTypeInfo<T>)SheetJson.Default.GetTypeInfo(typeof(T))!;
+            return JsonSerializer.Deserialize(File.ReadAllText(path), info) ?? throw new InvalidDataException("empty");
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }
     }
+
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(AtlasSheetData))]
+    [JsonSerializable(typeof(FontSheetData))]
+    private sealed partial class SheetJson : JsonSerializerContext;
 
     private sealed record AtlasSheetData(string Texture, int Width, int Height, int Scale, SpriteData[] Sprites);
 

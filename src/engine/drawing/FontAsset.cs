@@ -1,9 +1,4 @@
-using System.Numerics;
-
 namespace Velmora.Engine;
-
-/// <summary>One glyph of a distance-field font; lengths in ems.</summary>
-public readonly record struct Glyph(int Code, float Advance, Vector4 Plane, Vector4 Uv);
 
 /// <summary>A baked distance-field font: glyph metrics and the atlas they live in.</summary>
 public sealed class FontAsset
@@ -35,17 +30,4 @@ public sealed class FontAsset
     public float FieldUnits(float ems) => ems * EmSize / DistanceRange;
 
     public bool TryGetGlyph(int code, out Glyph glyph) => Glyphs.TryGetValue(code, out glyph);
-}
-
-/// <summary>The loaded fonts by name ("Regular", "Bold").</summary>
-public sealed class FontLibrary
-{
-    private static readonly RunSlot<FontLibrary> s_slot = new(() => new FontLibrary());
-    private readonly Dictionary<string, FontAsset> _fonts = new(StringComparer.Ordinal);
-
-    public static FontLibrary Current => s_slot.Value;
-
-    public void Add(FontAsset font) => _fonts[font.Name] = font;
-
-    public static FontAsset? Find(string name) => Current._fonts.GetValueOrDefault(name);
 }

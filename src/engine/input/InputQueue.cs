@@ -1,33 +1,4 @@
-using System.Numerics;
-
 namespace Velmora.Engine;
-
-public enum PointerPhase : byte
-{
-    Down,
-    Move,
-    Up,
-
-    /// <summary>The pointer was lost (focus gone, window left while up); treated as a release where it was.</summary>
-    Cancel,
-
-    /// <summary>A mouse wheel turn; <see cref="PointerEvent.Wheel"/> holds the amount.</summary>
-    Wheel,
-}
-
-/// <summary>Which button of a mouse made a pointer event; a touch is always the primary one.</summary>
-public enum PointerButton : byte
-{
-    Primary,
-    Secondary,
-    Middle,
-}
-
-/// <summary>A pointer or touch event in screen pixels, origin at the top left of the game's picture.</summary>
-public readonly record struct PointerEvent(int Id, PointerPhase Phase, Vector2 Position, float Wheel = 0f, PointerButton Button = PointerButton.Primary);
-
-/// <summary>A key press or release; keys reach the game only in Debug builds.</summary>
-public readonly record struct KeyEvent(string Key, bool Down, char Text = '\0');
 
 /// <summary>Events the host hands to the engine; they are handled at the start of the next frame.</summary>
 public sealed class InputQueue

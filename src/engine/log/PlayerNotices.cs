@@ -23,9 +23,6 @@ public sealed class PlayerNotices
     /// <summary>Every notice of the run, shown or not.</summary>
     public IReadOnlyList<PlayerNotice> All => _all;
 
-    /// <summary>True while some notice has not been taken by a screen.</summary>
-    public bool HasUnshown => _shown < _all.Count;
-
     /// <summary>Raised for each new notice, after it is logged.</summary>
     public event Action<PlayerNotice>? Added;
 

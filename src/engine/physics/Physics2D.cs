@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// The 2D trigger world: moves bodies, finds contacts between colliders whose layers meet (at least one of the
-/// two a trigger) and tells both objects of contacts that begin, last and end. Runs after each physics step.
+/// The 2D trigger world: moves bodies, finds contacts between colliders (at least one of the two a trigger) and
+/// tells both objects of each contact as it begins. Runs after each physics step.
 /// </summary>
 public sealed class Physics2D
 {
@@ -14,35 +14,14 @@ public sealed class Physics2D
     private readonly List<Body2D> _bodies = new();
     private readonly List<Collider2D> _walk = new();
     private readonly List<Body2D> _bodyWalk = new();
-    private readonly int[] _layerMasks = new int[32];
-    private readonly List<(int Kind, Collider2D A, Collider2D B)> _events = new();
+    private readonly List<(Collider2D A, Collider2D B)> _begun = new();
     private Dictionary<long, (Collider2D, Collider2D)> _contacts = new();
     private Dictionary<long, (Collider2D, Collider2D)> _next = new();
     private int _nextId;
 
-    private Physics2D()
-    {
-        Array.Fill(_layerMasks, -1);
-        EngineRun.Current.Hooks.Add(FrameStage.Physics, Step);
-    }
+    private Physics2D() => EngineRun.Current.Hooks.Add(FrameStage.Physics, Step);
 
     public static Physics2D Current => s_slot.Value;
-
-    /// <summary>Stops (or restarts) contacts between two layers.</summary>
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
-    {
-        var m = Current._layerMasks;
-        if (ignore)
-        {
-            m[layer1] &= ~(1 << layer2);
-            m[layer2] &= ~(1 << layer1);
-        }
-        else
-        {
-            m[layer1] |= 1 << layer2;
-            m[layer2] |= 1 << layer1;
-        }
-    }
 
     internal void Add(Collider2D c)
     {
@@ -72,12 +51,10 @@ public sealed class Physics2D
         for (var i = 0; i < _walk.Count; i++)
         {
             var a = _walk[i];
-            var layerMask = _layerMasks[a.SceneObject.Layer];
             for (var j = i + 1; j < _walk.Count; j++)
             {
                 var b = _walk[j];
                 if (!a.isTrigger && !b.isTrigger) continue;
-                if ((layerMask & (1 << b.SceneObject.Layer)) == 0) continue;
                 if (Touches(a, b)) _next[Key(a, b)] = (a, b);
             }
         }
@@ -87,38 +64,32 @@ public sealed class Physics2D
             _walk[i].HasPrevious = true;
         }
 
-        _events.Clear();
+        _begun.Clear();
         foreach (var (key, pair) in _next)
-            if (!_contacts.ContainsKey(key)) _events.Add((0, pair.Item1, pair.Item2));
-        foreach (var (key, pair) in _contacts)
-            if (!_next.ContainsKey(key)) _events.Add((1, pair.Item1, pair.Item2));
+            if (!_contacts.ContainsKey(key)) _begun.Add(pair);
         (_contacts, _next) = (_next, _contacts);
-        for (var i = 0; i < _events.Count; i++)
+        for (var i = 0; i < _begun.Count; i++)
         {
-            var (kind, a, b) = _events[i];
-            Tell(kind, a, b);
-            Tell(kind, b, a);
+            var (a, b) = _begun[i];
+            Tell(a, b);
+            Tell(b, a);
         }
     }
 
     private static long Key(Collider2D a, Collider2D b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
-    private static void Tell(int kind, Collider2D self, Collider2D other)
+    private static void Tell(Collider2D self, Collider2D other)
     {
         if (!self.SceneObject.IsAlive) return;
         var list = self.SceneObject.AllComponents;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (c is not ITriggerEnter2D enter || !c.IsActiveAndEnabled) continue;
             try
             {
-                switch (kind)
-                {
-                    case 0 when c is ITriggerEnter2D enter: enter.OnTriggerEnter2D(other); break;
-                    case 1 when c is ITriggerExit2D exit: exit.OnTriggerExit2D(other); break;
-                }
+                enter.OnTriggerEnter2D(other);
             }
             catch (Exception e)
             {
@@ -175,16 +146,5 @@ public sealed class Physics2D
         t0 = MathF.Max(t0, a);
         t1 = MathF.Min(t1, b);
         return t0 <= t1;
-    }
-
-    /// <summary>Pushes a body away from a point, weaker with distance and nothing beyond the radius.</summary>
-    public static void AddExplosionForce(Body2D body, Vector2 position, float force, float radius)
-    {
-        var d = body.position - position;
-        var distance = d.Length();
-        var falloff = 1f - distance / radius;
-        if (!(falloff > 0)) falloff = 0;
-        var direction = distance <= 0.00001f ? Vector2.Zero : d / distance;
-        body.AddForce(direction * force * falloff);
     }
 }

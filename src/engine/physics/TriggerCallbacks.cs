@@ -5,9 +5,3 @@ public interface ITriggerEnter2D
 {
     void OnTriggerEnter2D(Collider2D other);
 }
-
-/// <summary>Told when the contact ends, also when the other collider is switched off.</summary>
-public interface ITriggerExit2D
-{
-    void OnTriggerExit2D(Collider2D other);
-}

@@ -2,95 +2,6 @@ using System.Collections;
 
 namespace Velmora.Engine;
 
-/// <summary>Something a routine can wait on besides a frame: it keeps the routine waiting while <see cref="KeepWaiting"/> is true.</summary>
-public interface IWait
-{
-    bool KeepWaiting { get; }
-}
-
-/// <summary>A wait that measures from the moment it is yielded.</summary>
-internal interface ITimedWait
-{
-    void Restart();
-}
-
-/// <summary>Waits a number of seconds of scaled game time.</summary>
-public sealed class WaitForSeconds(float seconds) : IWait, ITimedWait
-{
-    private double _until = -1;
-
-    public bool KeepWaiting
-    {
-        get
-        {
-            if (_until < 0) _until = EngineRun.Current.Time.GameTime + seconds;
-            return EngineRun.Current.Time.GameTime < _until - 1e-7;
-        }
-    }
-
-    // A wait kept in a field and yielded again counts from its new yield, not from its first.
-    void ITimedWait.Restart() => _until = -1;
-}
-
-/// <summary>Waits a number of seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForRealSeconds(float seconds) : IWait, ITimedWait
-{
-    private double _until = -1;
-
-    public bool KeepWaiting
-    {
-        get
-        {
-            if (_until < 0) _until = EngineRun.Current.Time.UnscaledTime + seconds;
-            return EngineRun.Current.Time.UnscaledTime < _until - 1e-7;
-        }
-    }
-
-    // A wait kept in a field and yielded again counts from its new yield, not from its first.
-    void ITimedWait.Restart() => _until = -1;
-}
-
-/// <summary>Resumes at the end of the frame, after layout and before destruction.</summary>
-public sealed class WaitForEndOfFrame : IWait
-{
-    public static readonly WaitForEndOfFrame Instance = new();
-
-    public bool KeepWaiting => false;
-}
-
-public sealed class WaitUntil(Func<bool> condition) : IWait
-{
-    public bool KeepWaiting => !condition();
-}
-
-public sealed class WaitWhile(Func<bool> condition) : IWait
-{
-    public bool KeepWaiting => condition();
-}
-
-/// <summary>A running routine; yield it from another routine to wait for it to finish.</summary>
-public sealed class Routine : IWait
-{
-    internal readonly Stack<IEnumerator> Frames = new();
-    internal object? Waiting;
-    internal bool AtEndOfFrame;
-
-    internal Routine(Component? owner, IEnumerator body)
-    {
-        Owner = owner;
-        OwnerObject = owner?.SceneObject;
-        Frames.Push(body);
-    }
-
-    public Component? Owner { get; }
-
-    internal SceneObject? OwnerObject { get; }
-
-    public bool IsRunning { get; internal set; } = true;
-
-    public bool KeepWaiting => IsRunning;
-}
-
 /// <summary>The routine runner: steps every routine once a frame after the updates, and the end-of-frame ones after layout.</summary>
 public sealed class Routines
 {
@@ -209,7 +120,7 @@ public sealed class Routines
                     r.AtEndOfFrame = true;
                     return;
                 case IWait wait:
-                    (wait as ITimedWait)?.Restart();
+                    (wait as TimedWait)?.Restart();
                     if (!wait.KeepWaiting) return;
                     r.Waiting = wait;
                     return;

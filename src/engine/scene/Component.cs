@@ -111,20 +111,3 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }
-
-internal enum ComponentState
-{
-    /// <summary>Attached, waiting for its object's first activation.</summary>
-    New,
-    Created,
-    Enabled,
-    Disabled,
-    Destroyed,
-}
-
-/// <summary>Declares where a component type stands in the set-up and update order; lower goes first, the default is 0.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class SetupOrderAttribute(int order) : Attribute
-{
-    public int Order { get; } = order;
-}

@@ -7,6 +7,10 @@ public sealed partial class World
 {
     private static readonly Dictionary<Type, FieldInfo[]> s_cloneFields = new();
 
+    // The original-to-copy maps of finished copies, kept with their capacity: a fight copies a robot of a hundred
+    // parts now and then, and a fresh map grown to that size would be a good share of the copy's allocation.
+    private readonly Stack<Dictionary<object, object>> _freeMaps = new();
+
     /// <summary>
     /// Copies an object tree. Fields that point at objects, components or transforms inside the original point
     /// at their copies; lists and arrays are copied; data assets and other shared objects stay shared.
@@ -18,9 +22,18 @@ public sealed partial class World
     /// <summary>As above, placing the copy locally before its components hear of it.</summary>
     internal SceneObject Instantiate(SceneObject original, Transform? parent, bool worldPositionStays, System.Numerics.Vector3? localPosition, System.Numerics.Quaternion? localRotation)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(original, map);
-        CopyFields(original, map);
+        var map = _freeMaps.Count > 0 ? _freeMaps.Pop() : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        SceneObject copy;
+        try
+        {
+            copy = CloneTree(original, map);
+            CopyFields(original, map);
+        }
+        finally
+        {
+            map.Clear();
+            _freeMaps.Push(map);
+        }
         var pos = original.Transform.Position;
         var rot = original.Transform.Rotation;
         if (parent is not null)
@@ -35,7 +48,7 @@ public sealed partial class World
         }
         if (localPosition is { } p) copy.Transform.LocalPosition = p;
         if (localRotation is { } r) copy.Transform.LocalRotation = r;
-        if (copy.ActiveInHierarchy) ActivateTree([copy]);
+        if (copy.ActiveInHierarchy) ActivateTree(copy);
         return copy;
     }
 
@@ -57,9 +70,10 @@ public sealed partial class World
             dst.AttachQuiet(cc);
             map[c] = cc;
         }
-        foreach (var child in src.Transform.Children)
+        var children = src.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var cchild = CloneTree(child.SceneObject, map);
+            var cchild = CloneTree(children[i].SceneObject, map);
             cchild.Scene?.RemoveRoot(cchild);
             cchild.Transform.SetParent(t, false);
         }
@@ -71,7 +85,8 @@ public sealed partial class World
         CopyObject(src.Transform, map[src.Transform], map);
         foreach (var c in src.Components)
             if (map.TryGetValue(c, out var cc)) CopyObject(c, cc, map);
-        foreach (var child in src.Transform.Children) CopyFields(child.SceneObject, map);
+        var children = src.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CopyFields(children[i].SceneObject, map);
     }
 
     private static void CopyObject(object from, object to, Dictionary<object, object> map)
@@ -93,6 +108,8 @@ public sealed partial class World
             case Array array:
                 {
                     var copy = (Array)array.Clone();
+                    // Numbers, vectors and names stay as they are; only references may need remapping.
+                    if (array.GetType().GetElementType() is { } element && (element.IsValueType || element == typeof(string))) return copy;
                     for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
                     return copy;
                 }
@@ -131,11 +148,3 @@ public sealed partial class World
         }
     }
 }
-
-/// <summary>Marks a private field as a designer field: content files set it and copies of a template take it.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class DesignerAttribute : Attribute;
-
-/// <summary>Marks a public field that copies of an object do not take.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NonCopiedAttribute : Attribute;

@@ -22,6 +22,7 @@ public sealed partial class World
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject Obj, double At)> _timedDestroy = new();
     private readonly List<Scene> _scenes = new();
+    private readonly Stack<List<(Component C, int Index)>> _freeBatches = new();
     private int _sequence;
     private bool _allDirty;
     private double _physicsClock;
@@ -78,6 +79,21 @@ public sealed partial class World
         if (ActiveScene == scene && _scenes.Count > 0) SetActiveScene(_scenes[0]);
     }
 
+    internal void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj.Transform.Root.SceneObject;
+        if (root.Scene == Persistent) return;
+        root.Scene?.RemoveRoot(root);
+        Persistent.AddRoot(root);
+        SetScene(root, Persistent);
+
+        static void SetScene(SceneObject o, Scene s)
+        {
+            o.Scene = s;
+            foreach (var c in o.Transform.Children) SetScene(c.SceneObject, s);
+        }
+    }
+
     // ---- registration and activation ----
 
     internal void Register(Component c)
@@ -99,21 +115,47 @@ public sealed partial class World
     /// <summary>Runs creation and enabling for every component under the given roots, by set-up order and then hierarchy order.</summary>
     internal void ActivateTree(IEnumerable<SceneObject> roots)
     {
-        var batch = new List<(Component C, int Index)>();
+        var batch = RentBatch();
         var index = 0;
         foreach (var root in roots) Collect(root, batch, ref index);
-        batch.Sort((a, b) => a.C.Order != b.C.Order ? a.C.Order.CompareTo(b.C.Order) : a.Index.CompareTo(b.Index));
-        foreach (var (c, _) in batch)
-        {
-            if (c.IsAlive && c.SceneObject.ActiveInHierarchy) Activate(c);
-        }
+        ActivateBatch(batch);
+    }
 
-        static void Collect(SceneObject o, List<(Component, int)> into, ref int index)
+    internal void ActivateTree(SceneObject root)
+    {
+        var batch = RentBatch();
+        var index = 0;
+        Collect(root, batch, ref index);
+        ActivateBatch(batch);
+    }
+
+    // Activation may copy or activate more trees from a component's callbacks, so each level has its own batch.
+    private List<(Component C, int Index)> RentBatch() => _freeBatches.Count > 0 ? _freeBatches.Pop() : new();
+
+    private void ActivateBatch(List<(Component C, int Index)> batch)
+    {
+        try
         {
-            if (!o.ActiveInHierarchy) return;
-            foreach (var c in o.Components) into.Add((c, index++));
-            foreach (var child in o.Transform.Children) Collect(child.SceneObject, into, ref index);
+            batch.Sort(static (a, b) => a.C.Order != b.C.Order ? a.C.Order.CompareTo(b.C.Order) : a.Index.CompareTo(b.Index));
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i].C;
+                if (c.IsAlive && c.SceneObject.ActiveInHierarchy) Activate(c);
+            }
         }
+        finally
+        {
+            batch.Clear();
+            _freeBatches.Push(batch);
+        }
+    }
+
+    private static void Collect(SceneObject o, List<(Component, int)> into, ref int index)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components) into.Add((c, index++));
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into, ref index);
     }
 
     private void Activate(Component c)
@@ -163,7 +205,7 @@ public sealed partial class World
     {
         if (root.ActiveInHierarchy)
         {
-            ActivateTree([root]);
+            ActivateTree(root);
             return;
         }
         Walk(root, o =>
@@ -305,105 +347,6 @@ public sealed partial class World
                 if (found is not null) return found;
             }
             return null;
-        }
-    }
-
-    // ---- destruction ----
-
-    internal void QueueDestroy(SceneObject obj, float delay)
-    {
-        if (obj.Destroyed) return;
-        if (delay > 0)
-        {
-            _timedDestroy.Add((obj, _run.Time.GameTime + delay));
-            return;
-        }
-        if (obj.DestroyQueued) return;
-        obj.DestroyQueued = true;
-        _destroyQueue.Add(obj);
-    }
-
-    internal void QueueDestroy(Component c)
-    {
-        if (c.IsAlive) _componentDestroyQueue.Add(c);
-    }
-
-    internal void ProcessDestroyQueue()
-    {
-        for (var i = _timedDestroy.Count - 1; i >= 0; i--)
-        {
-            if (_timedDestroy[i].At > _run.Time.GameTime) continue;
-            QueueDestroy(_timedDestroy[i].Obj, 0);
-            _timedDestroy.RemoveAt(i);
-        }
-        // Destroying can queue more; take the lists as they grow.
-        for (var i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponentNow(_componentDestroyQueue[i]);
-        _componentDestroyQueue.Clear();
-        for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
-        _destroyQueue.Clear();
-        _updates.Compact();
-        _lateUpdates.Compact();
-        _physicsSteps.Compact();
-    }
-
-    internal void DestroyComponentNow(Component c)
-    {
-        if (!c.IsAlive) return;
-        var wasCreated = c.State != ComponentState.New;
-        Disable(c, ComponentState.Destroyed);
-        c.State = ComponentState.Destroyed;
-        if (wasCreated) Call(c, static x => x.OnDestroy());
-        c.CancelOnDestroy();
-        Routines.StopAll(c);
-        c.SceneObject.Components.Remove(c);
-        _allDirty = true;
-    }
-
-    internal void DestroyNow(SceneObject obj)
-    {
-        if (obj.Destroyed) return;
-        var parentActive = obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
-        Teardown(obj, parentActive);
-        obj.Transform.DetachFromParent();
-        obj.Scene?.RemoveRoot(obj);
-    }
-
-    private void Teardown(SceneObject o, bool parentActive)
-    {
-        var active = parentActive && o.ActiveSelf;
-        o.Destroyed = true;
-        Routines.StopAllOn(o);
-        foreach (var c in o.Components.ToArray())
-        {
-            var wasCreated = c.State != ComponentState.New;
-            if (c.State == ComponentState.Enabled)
-            {
-                c.State = ComponentState.Disabled;
-                _updates.Remove(c);
-                _lateUpdates.Remove(c);
-                _physicsSteps.Remove(c);
-                Call(c, static x => x.OnDisable());
-            }
-            c.State = ComponentState.Destroyed;
-            if (wasCreated) Call(c, static x => x.OnDestroy());
-            c.CancelOnDestroy();
-        }
-        _allDirty = true;
-        foreach (var child in o.Transform.Children.ToArray()) Teardown(child.SceneObject, active);
-    }
-
-    internal void KeepAcrossLoads(SceneObject obj)
-    {
-        var root = obj.Transform.Root.SceneObject;
-        if (root.Scene == Persistent) return;
-        root.Scene?.RemoveRoot(root);
-        Persistent.AddRoot(root);
-        SetScene(root, Persistent);
-
-        static void SetScene(SceneObject o, Scene s)
-        {
-            o.Scene = s;
-            foreach (var c in o.Transform.Children) SetScene(c.SceneObject, s);
         }
     }
 

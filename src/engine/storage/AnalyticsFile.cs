@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Velmora.Engine;
@@ -15,6 +15,8 @@ public sealed class AnalyticsFile : IDisposable
 
     private readonly BoundedFile _file;
     private readonly IClock _clock;
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _json;
     private long _sequence;
 
     public AnalyticsFile(string folder, IClock clock, string sessionId, long maxBytes = DEFAULT_MAX_BYTES)
@@ -29,9 +31,13 @@ public sealed class AnalyticsFile : IDisposable
     /// <summary>Properties may be texts, numbers, booleans or null; anything else is written as its text.</summary>
     public void Write(string eventName, IEnumerable<KeyValuePair<string, object?>>? properties = null)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
+        // Events come from any thread; each line is put together in the one kept buffer under the lock.
+        lock (_line)
         {
+            _line.ResetWrittenCount();
+            if (_json is null) _json = new Utf8JsonWriter(_line);
+            else _json.Reset(_line);
+            var w = _json;
             w.WriteStartObject();
             w.WriteString("event", eventName);
             w.WriteStartObject("properties");
@@ -44,12 +50,17 @@ public sealed class AnalyticsFile : IDisposable
                 }
             }
             w.WriteEndObject();
-            w.WriteString("time", _clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            Span<byte> time = stackalloc byte[40];
+            _clock.UtcNow.TryFormat(time, out var length, "O", CultureInfo.InvariantCulture);
+            w.WriteString("time"u8, time[..length]);
             w.WriteString("session", SessionId);
             w.WriteNumber("seq", Interlocked.Increment(ref _sequence));
             w.WriteEndObject();
+            w.Flush();
+            "\n"u8.CopyTo(_line.GetSpan(1));
+            _line.Advance(1);
+            _file.WriteLine(_line.WrittenSpan);
         }
-        _file.WriteLine(Encoding.UTF8.GetString(stream.ToArray()));
     }
 
     private static void WriteValue(Utf8JsonWriter w, object? value)
@@ -68,5 +79,9 @@ public sealed class AnalyticsFile : IDisposable
         }
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        _file.Dispose();
+        lock (_line) _json?.Dispose();
+    }
 }

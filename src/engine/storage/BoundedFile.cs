@@ -24,9 +24,11 @@ public sealed class BoundedFile : IDisposable
     public string Path => _path;
 
     /// <summary>Appends one line; a failing disk drops the line rather than the game.</summary>
-    public void WriteLine(string line)
+    public void WriteLine(string line) => WriteLine(Encoding.UTF8.GetBytes(line + "\n"));
+
+    /// <summary>Appends bytes that end with their line break, as one line.</summary>
+    public void WriteLine(ReadOnlySpan<byte> bytes)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (_gate)
         {
             if (_broken) return;

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -16,10 +19,16 @@ public sealed class SettingsFile : IDisposable
     private readonly EngineRun _run;
     private readonly string _path;
     private readonly string _backup;
+    private readonly string _temp;
+    private readonly string _backupTemp;
     private readonly object _gate = new();
     private readonly Thread _thread;
     private readonly List<SettingsNotice> _notices = new();
-    private byte[]? _queued;
+    // Snapshots are written into buffers that go back to the free list once on disk, so that a frame's commit
+    // allocates nothing; a second buffer is only made while the writer is still busy with the first.
+    private readonly Stack<ArrayBufferWriter<byte>> _freeBuffers = new();
+    private Utf8JsonWriter? _json;
+    private ArrayBufferWriter<byte>? _queued;
     private bool _writing;
     private bool _stopping;
     private bool _failing;
@@ -34,6 +43,8 @@ public sealed class SettingsFile : IDisposable
         Folder = folder;
         _path = Path.Combine(folder, PlayerFiles.SETTINGS);
         _backup = Path.Combine(folder, PlayerFiles.SETTINGS_BACKUP);
+        _temp = _path + ".tmp";
+        _backupTemp = _backup + ".tmp";
         _thread = new Thread(WriterLoop) { IsBackground = true, Name = "settings writer" };
     }
 
@@ -129,12 +140,18 @@ public sealed class SettingsFile : IDisposable
         lock (_gate) retry = _retryPending && _run.Time.Frame - _failedAt >= RETRY_FRAMES;
         if (!settings.FlushRequested && !retry) return;
         settings.ClearFlushRequest();
-        var (ints, floats, texts) = settings.Snapshot();
-        var bytes = SettingsJson.Write(ints, floats, texts);
+        ArrayBufferWriter<byte> buffer;
+        lock (_gate) buffer = _freeBuffers.Count > 0 ? _freeBuffers.Pop() : new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        if (_json is null) _json = new Utf8JsonWriter(buffer, SettingsJson.Options);
+        else _json.Reset(buffer);
+        SettingsJson.Write(_json, settings);
         lock (_gate)
         {
             _retryPending = false;
-            _queued = bytes;
+            // A snapshot the writer has not taken yet is replaced by this newer one.
+            if (_queued is not null) _freeBuffers.Push(_queued);
+            _queued = buffer;
             Monitor.PulseAll(_gate);
         }
         RaiseFailureNotices();
@@ -210,18 +227,19 @@ public sealed class SettingsFile : IDisposable
     {
         while (true)
         {
-            byte[] bytes;
+            ArrayBufferWriter<byte> buffer;
             lock (_gate)
             {
                 while (_queued is null && !_stopping) Monitor.Wait(_gate);
                 if (_queued is null) return;
-                bytes = _queued;
+                buffer = _queued;
                 _queued = null;
                 _writing = true;
             }
-            var ok = TryWrite(bytes);
+            var ok = TryWrite(buffer.WrittenSpan);
             lock (_gate)
             {
+                _freeBuffers.Push(buffer);
                 _writing = false;
                 _failing = !ok;
                 if (!ok)
@@ -239,22 +257,21 @@ public sealed class SettingsFile : IDisposable
         }
     }
 
-    private bool TryWrite(byte[] bytes)
+    private bool TryWrite(ReadOnlySpan<byte> bytes)
     {
-        var temp = _path + ".tmp";
+        var temp = _temp;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             // The file being replaced becomes the previous generation, but only a file known to be whole.
             if (_fileIsGood && File.Exists(_path))
             {
-                var backupTemp = _backup + ".tmp";
-                File.Copy(_path, backupTemp, true);
-                File.Move(backupTemp, _backup, true);
+                File.Copy(_path, _backupTemp, true);
+                File.Move(_backupTemp, _backup, true);
             }
             File.Move(temp, _path, true);
             _fileIsGood = true;
@@ -290,5 +307,6 @@ public sealed class SettingsFile : IDisposable
         _run.Paused -= OnPaused;
         _run.Quitting -= OnQuitting;
         _thread.Join(TimeSpan.FromSeconds(10));
+        _json?.Dispose();
     }
 }

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-
 using System.Text.Json;
 
 namespace Velmora.Engine;
@@ -12,27 +12,42 @@ public static class SettingsJson
 {
     public static byte[] Write(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats, IReadOnlyDictionary<string, string> texts)
     {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        var store = new StoredSettings();
+        store.Load(ints, floats, texts);
+        var buffer = new ArrayBufferWriter<byte>();
+        using var w = new Utf8JsonWriter(buffer, Options);
+        Write(w, store);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The writer settings the file is written with, for a writer kept and reset between snapshots.</summary>
+    public static JsonWriterOptions Options => new() { Indented = true };
+
+    /// <summary>Writes the whole store in key order and flushes the writer; nothing is allocated once the keys are sorted.</summary>
+    public static void Write(Utf8JsonWriter w, StoredSettings store)
+    {
+        var keys = store.SortedKeys();
+        w.WriteStartObject();
+        w.WriteStartObject("ints");
+        foreach (var k in keys)
+            if (store.Ints.TryGetValue(k, out var v)) w.WriteNumber(k, v);
+        w.WriteEndObject();
+        w.WriteStartObject("floats");
+        Span<byte> number = stackalloc byte[32];
+        foreach (var k in keys)
         {
-            w.WriteStartObject();
-            w.WriteStartObject("ints");
-            foreach (var (k, v) in Sorted(ints)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("floats");
-            foreach (var (k, v) in Sorted(floats))
-            {
-                w.WritePropertyName(k);
-                if (float.IsFinite(v)) w.WriteRawValue(v.ToString("R", CultureInfo.InvariantCulture));
-                else w.WriteStringValue(v.ToString(CultureInfo.InvariantCulture));
-            }
-            w.WriteEndObject();
-            w.WriteStartObject("texts");
-            foreach (var (k, v) in Sorted(texts)) w.WriteString(k, v);
-            w.WriteEndObject();
-            w.WriteEndObject();
+            if (!store.Floats.TryGetValue(k, out var v)) continue;
+            w.WritePropertyName(k);
+            if (float.IsFinite(v) && v.TryFormat(number, out var length, "R", CultureInfo.InvariantCulture)) w.WriteRawValue(number[..length]);
+            else w.WriteStringValue(v.ToString(CultureInfo.InvariantCulture));
         }
-        return stream.ToArray();
+        w.WriteEndObject();
+        w.WriteStartObject("texts");
+        foreach (var k in keys)
+            if (store.Texts.TryGetValue(k, out var v)) w.WriteString(k, v);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
     }
 
     /// <summary>
@@ -80,8 +95,4 @@ public static class SettingsJson
             return false;
         }
     }
-
-    private static IEnumerable<KeyValuePair<string, T>> Sorted<T>(IReadOnlyDictionary<string, T> d) =>
-        d.OrderBy(p => p.Key, StringComparer.Ordinal);
-
 }

@@ -9,6 +9,8 @@ public sealed class StoredSettings
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _texts = new();
+    private string[] _sortedKeys = [];
+    private bool _keysChanged;
 
     /// <summary>Bumped on every change; the writer compares it with what it last wrote.</summary>
     public long Generation { get; private set; }
@@ -25,21 +27,33 @@ public sealed class StoredSettings
 
     public void SetInt(string key, int value)
     {
-        Remove(key);
+        if (!_ints.ContainsKey(key))
+        {
+            Remove(key);
+            _keysChanged = true;
+        }
         _ints[key] = value;
         Generation++;
     }
 
     public void SetFloat(string key, float value)
     {
-        Remove(key);
+        if (!_floats.ContainsKey(key))
+        {
+            Remove(key);
+            _keysChanged = true;
+        }
         _floats[key] = value;
         Generation++;
     }
 
     public void SetText(string key, string value)
     {
-        Remove(key);
+        if (!_texts.ContainsKey(key))
+        {
+            Remove(key);
+            _keysChanged = true;
+        }
         _texts[key] = value ?? "";
         Generation++;
     }
@@ -48,7 +62,9 @@ public sealed class StoredSettings
 
     public void DeleteKey(string key)
     {
-        if (Remove(key)) Generation++;
+        if (!Remove(key)) return;
+        _keysChanged = true;
+        Generation++;
     }
 
     public void DeleteAll()
@@ -56,6 +72,7 @@ public sealed class StoredSettings
         _ints.Clear();
         _floats.Clear();
         _texts.Clear();
+        _keysChanged = true;
         Generation++;
     }
 
@@ -83,7 +100,28 @@ public sealed class StoredSettings
         foreach (var (k, v) in ints) _ints[k] = v;
         foreach (var (k, v) in floats) _floats[k] = v;
         foreach (var (k, v) in texts) _texts[k] = v;
+        _keysChanged = true;
         Generation++;
+    }
+
+    internal IReadOnlyDictionary<string, int> Ints => _ints;
+
+    internal IReadOnlyDictionary<string, float> Floats => _floats;
+
+    internal IReadOnlyDictionary<string, string> Texts => _texts;
+
+    /// <summary>Every key in ordinal order; sorted again only after a key came or went, not when a value changed.</summary>
+    internal string[] SortedKeys()
+    {
+        if (!_keysChanged) return _sortedKeys;
+        _keysChanged = false;
+        var keys = new string[_ints.Count + _floats.Count + _texts.Count];
+        var n = 0;
+        foreach (var k in _ints.Keys) keys[n++] = k;
+        foreach (var k in _floats.Keys) keys[n++] = k;
+        foreach (var k in _texts.Keys) keys[n++] = k;
+        Array.Sort(keys, StringComparer.Ordinal);
+        return _sortedKeys = keys;
     }
 }
 

@@ -154,7 +154,8 @@ public class Label : Graphic, ILayoutSource
 
     private void Emit(QuadMesh mesh, TextLayout layout, Rect inner, float top, Vector2 shift, Color? tint)
     {
-        var outline = outlineColor.ToRgba32();
+        // The outline fades with the text, or a fading label leaves its outline standing alone.
+        var outline = outlineColor.WithAlpha(outlineColor.a * color.a).ToRgba32();
         var f = FontLibrary.Find(_font)!;
         var softness = 1f / Math.Max(f.DistanceRange, 1f);
         for (var i = 0; i < layout.Glyphs.Count; i++)

@@ -3,18 +3,6 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>A glyph or inline sprite placed by a text layout, relative to the text's top-left corner.</summary>
-public struct PlacedGlyph
-{
-    public Vector2 Min;
-    public Vector2 Max;
-    public Vector4 Uv;
-    public int Texture;
-    public Color Color;
-    public int Line;
-    public Sprite? Sprite;
-}
-
 /// <summary>
 /// Turns rich text into placed glyphs: reads tags, breaks lines at spaces to fit a width and measures the result.
 /// Its buffers are kept, so laying out again allocates nothing once they have grown.

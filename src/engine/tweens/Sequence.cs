@@ -1,8 +1,8 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// Tweens and callbacks placed on one time line: appended one after another, joined to the last one, or inserted
-/// at a moment. The sequence owns its children: it alone moves them, and they die with it.
+/// Tweens placed on one time line: appended one after another, joined to the last one, or inserted at a moment.
+/// The sequence owns its children: it alone moves them, and they die with it.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -32,20 +32,6 @@ public sealed class Sequence : Tween
     public Sequence Insert(float at, Tween tween)
     {
         Place(tween, Math.Max(0f, at));
-        return this;
-    }
-
-    public Sequence AppendInterval(float seconds)
-    {
-        _cursor += Math.Max(0f, seconds);
-        Grow(_cursor);
-        return this;
-    }
-
-    public Sequence AppendCallback(Action callback)
-    {
-        var at = _cursor;
-        Place(new CallbackTween(callback), at);
         return this;
     }
 
@@ -104,15 +90,5 @@ public sealed class Sequence : Tween
     {
         for (var i = _children.Count - 1; i >= 0; i--)
             if (_children[i].Child.TargetAlive()) _children[i].Child.Rewind();
-    }
-
-    /// <summary>A point on the time line that calls back when passed.</summary>
-    private sealed class CallbackTween : Tween
-    {
-        public CallbackTween(Action callback) : base(0f) => CompleteAction = callback;
-
-        protected override void Begin() { }
-
-        protected override void Apply(int loop, float eased, bool forward) { }
     }
 }

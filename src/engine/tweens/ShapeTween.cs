@@ -2,24 +2,14 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>Which vector of a transform a shaped tween moves.</summary>
-public enum TransformChannel
-{
-    Position,
-    LocalPosition,
-    LocalScale,
-    LocalEulerAngles,
-}
-
 /// <summary>
-/// Tweens that move a transform along a shape and, except for a jump, bring it back: a punch that springs around
-/// the start, a shake to random offsets that fade out, and a jump that hops to an end point.
+/// Tweens that move a transform along a shape: a shake to random offsets that fade out and back, and a jump that
+/// hops to an end point.
 /// </summary>
 public sealed class ShapeTween : Tween
 {
     private enum Shape
     {
-        Punch,
         Shake,
         Jump,
     }
@@ -29,7 +19,6 @@ public sealed class ShapeTween : Tween
     private readonly Shape _shape;
     private readonly Vector3 _amount;
     private readonly int _vibrato;
-    private readonly float _elasticity;
     private readonly bool _fadeOut;
     private readonly Vector3[]? _points;
     private readonly float _jumpPower;
@@ -44,13 +33,6 @@ public sealed class ShapeTween : Tween
         _amount = amount;
         Target = transform;
         EaseType = Engine.Ease.Linear;
-    }
-
-    private ShapeTween(Transform transform, TransformChannel channel, Vector3 amount, float duration, int vibrato, float elasticity)
-        : this(transform, channel, Shape.Punch, amount, duration)
-    {
-        _vibrato = Math.Max(1, vibrato);
-        _elasticity = Math.Clamp(elasticity, 0f, 1f);
     }
 
     private ShapeTween(Transform transform, TransformChannel channel, Vector3 strength, float duration, int vibrato, bool fadeOut)
@@ -68,10 +50,6 @@ public sealed class ShapeTween : Tween
         _jumps = Math.Max(1, jumps);
         EaseType = Tweens.DefaultEase;
     }
-
-    /// <summary>Springs out by <paramref name="punch"/> and back, <paramref name="vibrato"/> swings in all; elasticity 0 never passes the start.</summary>
-    public static ShapeTween Punch(Transform t, TransformChannel channel, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        new(t, channel, punch, duration, vibrato, elasticity);
 
     /// <summary>Jumps to <paramref name="vibrato"/> random offsets within <paramref name="strength"/>, fading out, and back.</summary>
     public static ShapeTween Shake(Transform t, TransformChannel channel, Vector3 strength, float duration, int vibrato = 10, bool fadeOut = true) =>
@@ -103,13 +81,6 @@ public sealed class ShapeTween : Tween
     {
         switch (_shape)
         {
-            case Shape.Punch:
-                {
-                    var swing = MathF.Sin(eased * _vibrato * MathF.PI);
-                    if (swing < 0f) swing *= _elasticity;
-                    Write(_start + _amount * (swing * (1f - eased)));
-                    break;
-                }
             case Shape.Shake:
                 {
                     var points = _points!;
@@ -133,22 +104,11 @@ public sealed class ShapeTween : Tween
         }
     }
 
-    private Vector3 Read() => _channel switch
-    {
-        TransformChannel.Position => _transform.Position,
-        TransformChannel.LocalPosition => _transform.LocalPosition,
-        TransformChannel.LocalScale => _transform.LocalScale,
-        _ => _transform.LocalEulerAngles,
-    };
+    private Vector3 Read() => _channel == TransformChannel.Position ? _transform.Position : _transform.LocalPosition;
 
     private void Write(Vector3 v)
     {
-        switch (_channel)
-        {
-            case TransformChannel.Position: _transform.Position = v; break;
-            case TransformChannel.LocalPosition: _transform.LocalPosition = v; break;
-            case TransformChannel.LocalScale: _transform.LocalScale = v; break;
-            default: _transform.LocalEulerAngles = v; break;
-        }
+        if (_channel == TransformChannel.Position) _transform.Position = v;
+        else _transform.LocalPosition = v;
     }
 }

@@ -11,12 +11,6 @@ public static class TransformTweens
     public static Tweener<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
         Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, t);
 
-    public static Tweener<float> LocalMoveXTo(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration, t);
-
-    public static Tweener<float> LocalMoveYTo(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration, t);
-
     /// <summary>Moves by an offset in local space, blended with other moves at the same time.</summary>
     public static Tweener<Vector3> LocalMoveBy(this Transform t, Vector3 by, float duration) =>
         Tweens.By(() => t.LocalPosition, v => t.LocalPosition = v, by, duration, t);
@@ -52,9 +46,6 @@ public static class TransformTweens
 
     public static ShapeTween JumpTo(this Transform t, Vector3 end, float power, int jumps, float duration) =>
         ShapeTween.Jump(t, TransformChannel.Position, end, power, jumps, duration);
-
-    public static ShapeTween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        ShapeTween.Punch(t, TransformChannel.LocalScale, punch, duration, vibrato, elasticity);
 
     public static ShapeTween ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, bool fadeOut = true) =>
         ShapeTween.Shake(t, TransformChannel.LocalPosition, new Vector3(strength), duration, vibrato, fadeOut);

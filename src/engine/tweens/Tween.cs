@@ -2,8 +2,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// A running animation over time: a delay, a duration, loops and an ease, with callbacks at its start, on every
-/// update, at each loop's end, at completion and when it is killed. Made by the transform and value shortcuts or
-/// <see cref="Tweens"/>; it starts at once and ends itself when complete. Its state is a function of the time
+/// update and at completion. Made by the transform and value shortcuts or <see cref="Tweens"/>; it starts at once
+/// and ends itself when complete. Its state is a function of the time
 /// since it began, so sequences can drive their children to any moment.
 /// </summary>
 public abstract class Tween
@@ -43,13 +43,9 @@ public abstract class Tween
     /// <summary>What the tween animates, for killing by target; a dead scene target ends the tween quietly.</summary>
     public object? Target { get; internal set; }
 
-    public bool AutoKillOnComplete { get; internal set; } = true;
-
     public bool IsActive { get; private set; } = true;
 
     public bool IsComplete { get; private set; }
-
-    public bool IsPlaying => IsActive && !IsComplete && !_paused;
 
     /// <summary>Seconds since the tween was started, its delay included.</summary>
     public double Elapsed => _elapsed;
@@ -57,26 +53,12 @@ public abstract class Tween
     /// <summary>Loops done so far.</summary>
     public int CompletedLoops { get; private set; }
 
-    internal Action? StartAction, UpdateAction, StepCompleteAction, CompleteAction, KillAction;
-
-    private bool _paused;
+    internal Action? StartAction, UpdateAction, CompleteAction;
 
     /// <summary>The delay, then every loop; infinite when it loops for ever.</summary>
     public double FullDuration => LoopCount < 0 ? double.PositiveInfinity : DelaySeconds + (double)Duration * LoopCount;
 
-    public void Pause() => _paused = true;
-
-    public void Play() => _paused = false;
-
-    /// <summary>Goes back to the start, the delay included, and plays.</summary>
-    public void Restart()
-    {
-        if (!IsActive) return;
-        Rewind();
-        _paused = false;
-    }
-
-    /// <summary>Jumps to the end state, calls the completion callback and, unless kept, ends the tween.</summary>
+    /// <summary>Jumps to the end state, calls the completion callback and ends the tween.</summary>
     public void Complete()
     {
         if (!IsActive || IsComplete) return;
@@ -96,13 +78,8 @@ public abstract class Tween
     {
         if (!IsActive) return;
         if (complete) Complete();
-        if (!IsActive) return;
         IsActive = false;
-        Tweens.Invoke(KillAction, this);
     }
-
-    /// <summary>Kills without any callback; the target is gone.</summary>
-    internal void KillQuietly() => IsActive = false;
 
     internal bool TargetAlive() => Target switch
     {
@@ -115,10 +92,10 @@ public abstract class Tween
     /// <summary>Advances a top-level tween by a frame's share of time.</summary>
     internal void Step(float unscaledDelta, float scaledDelta)
     {
-        if (_paused || IsComplete) return;
+        if (IsComplete) return;
         if (!TargetAlive())
         {
-            KillQuietly();
+            Kill();
             return;
         }
         var dt = (IsUnscaled ? unscaledDelta : scaledDelta) * TimeScale;
@@ -176,7 +153,6 @@ public abstract class Tween
                 var wasForward = LoopType != LoopType.Yoyo || _lastLoop % 2 == 0;
                 Apply(_lastLoop, EaseOf(wasForward ? 1f : 0f), wasForward);
                 LoopChanged(loop);
-                for (var i = _lastLoop; i < loop; i++) Tweens.Invoke(StepCompleteAction, this);
             }
             _lastLoop = loop;
         }
@@ -187,13 +163,8 @@ public abstract class Tween
         Tweens.Invoke(UpdateAction, this);
         if (!done || IsComplete || !IsActive) return;
         IsComplete = true;
-        Tweens.Invoke(StepCompleteAction, this);
         Tweens.Invoke(CompleteAction, this);
-        if (AutoKillOnComplete && Parent is null && IsActive)
-        {
-            IsActive = false;
-            Tweens.Invoke(KillAction, this);
-        }
+        if (Parent is null) IsActive = false;
     }
 
     /// <summary>Back to the start; the next moment reached applies the start values again.</summary>

@@ -45,13 +45,6 @@ public static class TweenChaining
         return tween;
     }
 
-    /// <summary>Keeps a complete tween so that it can be restarted; it then ends only when killed.</summary>
-    public static T AutoKill<T>(this T tween, bool autoKill) where T : Tween
-    {
-        tween.AutoKillOnComplete = autoKill;
-        return tween;
-    }
-
     /// <summary>The end value is an offset from the start value read when the tween begins.</summary>
     public static Tweener<TValue> Relative<TValue>(this Tweener<TValue> tween, bool relative = true)
     {
@@ -71,22 +64,9 @@ public static class TweenChaining
         return tween;
     }
 
-    /// <summary>Called at the end of every loop.</summary>
-    public static T OnStepComplete<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.StepCompleteAction += callback;
-        return tween;
-    }
-
     public static T OnComplete<T>(this T tween, Action callback) where T : Tween
     {
         tween.CompleteAction += callback;
-        return tween;
-    }
-
-    public static T OnKill<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.KillAction += callback;
         return tween;
     }
 }

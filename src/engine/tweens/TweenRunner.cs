@@ -40,7 +40,7 @@ internal sealed class TweenRunner
             catch (Exception e)
             {
                 Log.Exception(e, t.Target);
-                t.KillQuietly();
+                t.Kill();
             }
         }
         Compact();

@@ -69,7 +69,7 @@ public class Image : Graphic
                 break;
             case ImageKind.Filled:
                 if (_fillMethod == FillMethod.Radial360) RadialFill.Build(mesh, texture, rect, uv, _fillAmount, _fillOrigin, color);
-                else Engine.LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color);
+                else Engine.LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color, s);
                 break;
             default:
                 mesh.Add(texture, QuadShader.Sprite, new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMax), uv, color);

@@ -11,11 +11,3 @@ public enum ImageKind
     /// <summary>Only part is shown, by <see cref="Image.fillAmount"/>.</summary>
     Filled,
 }
-
-/// <summary>The direction a filled image grows in.</summary>
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial360,
-}

@@ -24,9 +24,13 @@ public static class QuadEmitter
                 dst.Uv = src.Uv;
                 var c = src.Color;
                 dst.Color = alpha >= 1f ? c.ToRgba32() : c.WithAlpha(c.a * alpha).ToRgba32();
-                dst.ExtraColor = src.ExtraColor;
+                // A group's alpha fades a text's outline as well as its fill.
+                dst.ExtraColor = alpha >= 1f ? src.ExtraColor : ScaleAlpha(src.ExtraColor, alpha);
                 dst.Extra = src.Extra;
             }
         }
     }
+
+    private static uint ScaleAlpha(uint rgba, float alpha) =>
+        (rgba & 0x00ffffffu) | ((uint)MathF.Round((rgba >> 24) * Math.Clamp(alpha, 0f, 1f)) << 24);
 }

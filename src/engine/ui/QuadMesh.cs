@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>A corner of a UI quad in its element's local space, before the element's transform and alpha.</summary>
-public struct UiVertex
-{
-    public Vector2 Position;
-    public Vector2 Uv;
-    public Color Color;
-    public uint ExtraColor;
-    public Vector2 Extra;
-}
-
 /// <summary>
 /// The quads an element draws, kept in its local space so that an unchanged element hands over the same vertices
 /// every frame. Shared by the canvas and the widget layer.

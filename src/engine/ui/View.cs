@@ -2,26 +2,6 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>The states a view passes through.</summary>
-public enum ViewState
-{
-    Hidden,
-    Showing,
-    Visible,
-    Hiding,
-}
-
-/// <summary>How a view comes in and goes out.</summary>
-public enum ViewPreset
-{
-    Fade,
-    ScalePop,
-    SlideFromLeft,
-    SlideFromRight,
-    SlideFromTop,
-    SlideFromBottom,
-}
-
 /// <summary>
 /// Shows and hides a screen or panel with a short animation, telling listeners when each starts and ends.
 /// By default the object is deactivated while hidden.

@@ -69,7 +69,7 @@ public class WidgetSprite : Widget
                 RadialFill.Build(mesh, texture, rect, uv, _fillAmount, _fillOrigin, color);
                 break;
             case ImageKind.Filled:
-                LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color);
+                LinearFill.Build(mesh, texture, rect, uv, _fillAmount, _fillMethod == FillMethod.Vertical, _fillOrigin, color, s);
                 break;
             default:
                 mesh.Add(texture, QuadShader.Sprite, new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMax), uv, color);

@@ -152,6 +152,8 @@ public sealed class RestartAnyFrameTests
             game.RunFor(2);
         });
         Assert.True(SavePlay.Money(game) > money);
+        // A chest's roll is stored before it opens, so a restart opens to the same rewards: a weapon, or income instead.
+        var weapons = SavePlay.Items(game) > items;
         var seen = new HashSet<int>();
         RestartEach(saves, (again, _) =>
         {
@@ -162,7 +164,7 @@ public sealed class RestartAnyFrameTests
             if (now == chests - 1)
             {
                 Assert.True(SavePlay.Money(again) > money, "the chest went without its money");
-                Assert.True(SavePlay.Items(again) > items, "the chest went without its weapons");
+                Assert.True(!weapons || SavePlay.Items(again) > items, "the chest went without its weapons");
             }
             else
             {

@@ -31,19 +31,21 @@ public sealed class ShowcaseWindowTests : IDisposable
         var (gx, gy) = (Sx(40), Sy(680));
         var sky = Brightness((143, 211, 244));
         int Grass(string s) => Brightness(X11.Pixel(s, gx, gy));
-        var previous = -1;
+        var seen = new List<int>();
+        bool Settled() => seen.Count >= 3 && seen[^1] > 0 && seen[^1] != sky && seen[^3..].All(b => b == seen[^1]);
+        // Settled: the same on three screenshots in a row, once the popup's opening has played. Two could still
+        // fall in the middle of the opening on a loaded machine, where a frame can take longer than a screenshot.
         var dimmed = X11.Until(shot, Grass, b =>
         {
-            // Settled: the same on two screenshots in a row, once the popup's opening has played.
-            var settled = b == previous && b > 0 && b != sky;
-            previous = b;
-            return settled;
-        });
+            seen.Add(b);
+            return Settled();
+        }, seconds: 30);
+        Assert.True(Settled(), $"the popup's dimming should settle: brightness {string.Join(", ", seen.TakeLast(5))}");
 
         // The OK button sits 40 above the frame's bottom edge; the frame is 1010 high, centred 20 below the middle.
         X11.Run("xdotool", "mousemove", $"{Sx(414)}", $"{Sy(896 + 20 + 505 - 40 - 68)}", "click", "1");
-        var open = X11.Until(shot, Grass, b => b > dimmed + 150);
-        Assert.True(open > dimmed + 150, $"OK should have closed the popup: brightness {dimmed} then {open}");
+        var closed = X11.Until(shot, Grass, b => b > dimmed + 150);
+        Assert.True(closed > dimmed + 150, $"OK should have closed the popup: brightness {dimmed} then {closed}");
 
         // Drag the list up by 240 design units: a row boundary moves under a fixed point.
         var listX = Sx(330);
@@ -65,15 +67,45 @@ public sealed class ShowcaseWindowTests : IDisposable
         });
         Assert.NotEqual(before, after);
 
-        // A row's Open button shows the popup again.
-        X11.Run("xdotool", "mousemove", $"{Sx(714)}", $"{Sy(1100)}", "click", "1");
-        var again = X11.Until(shot, Grass, b => Math.Abs(b - dimmed) < 30);
-        Assert.True(Math.Abs(again - dimmed) < 30, $"a row's Open button should show the popup: brightness {again}, dimmed was {dimmed}");
+        // A row's Open button shows the popup again. How far the list glides after the finger lifts depends on how
+        // fast the last moves arrived, so the button is looked for down its column rather than expected at one height.
+        var open = OpenButton(Picture.Take(shot), Sx(714), Sy(960), Sy(1300));
+        Assert.True(open is not null, $"no Open button down the list's column");
+        X11.Run("xdotool", "mousemove", $"{Sx(714)}", $"{open}", "click", "1");
+        var again = X11.Until(shot, Grass, b => b < closed - 150);
+        Assert.True(again < closed - 150, $"a row's Open button should show the popup: brightness {again}, {closed} without it");
 
         Assert.False(game.HasExited, game.ErrorOutput);
         X11.RequestClose(window);
         Assert.Equal(0, game.WaitForExit(10));
         Assert.Equal("", game.ErrorOutput);
+    }
+
+    /// <summary>
+    /// The middle of the tallest button down one column of the picture: a run of bright lines, blue and its white
+    /// label, among the rows' dark panels; none when no run is a button's height. A line is bright when any point
+    /// a little either side of the column is, so the label's dark outline does not split its button in two.
+    /// </summary>
+    private static int? OpenButton(Picture shot, int x, int top, int bottom)
+    {
+        var span = (bottom - top) / 10;
+        bool Bright(int y)
+        {
+            for (var dx = -span; dx <= span; dx += 3)
+                if (Brightness(shot.Pixel(x + dx, y)) > 300) return true;
+            return false;
+        }
+
+        var (best, bestLength, start) = (0, 0, -1);
+        for (var y = top; y <= bottom; y++)
+        {
+            var bright = y < bottom && Bright(y);
+            if (bright && start < 0) start = y;
+            if (bright || start < 0) continue;
+            if (y - start > bestLength) (best, bestLength) = (start + (y - start) / 2, y - start);
+            start = -1;
+        }
+        return bestLength >= (bottom - top) / 8 ? best : null;
     }
 
     /// <summary>The colours down one column of the picture, as a fingerprint of what the list shows there.</summary>

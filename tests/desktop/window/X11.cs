@@ -19,19 +19,24 @@ internal static partial class X11
         return output;
     }
 
-    /// <summary>The window with the title, waiting for it to appear; with <paramref name="shown"/>, for it to be on screen.</summary>
+    /// <summary>
+    /// The game's own window with the title, waiting for it to appear; with <paramref name="shown"/>, for it to be on
+    /// screen. Only a window whose owner is the game's process counts: a window of an earlier test's game may still
+    /// be closing, and the renderer's hidden window in this process bears the name too.
+    /// </summary>
     public static string FindWindow(string title, GameProcess game, double seconds = 30, bool shown = false)
     {
         var watch = Stopwatch.StartNew();
+        var pid = game.Id.ToString(CultureInfo.InvariantCulture);
+        // Every condition must hold: by default the search takes a window that meets any one of them, which is
+        // any window of that name.
+        string[] search = shown ? ["search", "--all", "--onlyvisible", "--pid", pid, "--name", title] : ["search", "--all", "--pid", pid, "--name", title];
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             if (game.HasExited) throw new InvalidOperationException("The game ended before its window showed: " + game.ErrorOutput);
             try
             {
-                // By the process too: a window of an earlier test's game may still be closing.
-                var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                var ids = (shown ? Run("xdotool", "search", "--onlyvisible", "--pid", pid, "--name", title) : Run("xdotool", "search", "--pid", pid, "--name", title))
-                    .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                var ids = Run("xdotool", search).Split('\n', StringSplitOptions.RemoveEmptyEntries);
                 if (ids.Length > 0) return ids[^1];
             }
             catch (InvalidOperationException)

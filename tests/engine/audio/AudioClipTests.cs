@@ -12,7 +12,7 @@ public sealed class AudioClipTests
         {
             Directory.CreateDirectory(Path.Combine(content.FullName, AudioClips.FOLDER));
             float[] samples = [0f, 0.5f, -0.5f, 1f, -1f, 0.25f];
-            File.WriteAllBytes(Path.Combine(content.FullName, AudioClips.FOLDER, "blip.wav"), WaveFile.Write16(22050, 2, samples));
+            File.WriteAllBytes(Path.Combine(content.FullName, AudioClips.FOLDER, "blip.wav"), AudioTestKit.Wave16(22050, 2, samples));
             using var run = AudioTestKit.Run(content.FullName);
 
             var clip = AudioClips.Find("blip")!;
@@ -24,6 +24,15 @@ public sealed class AudioClipTests
             Assert.Null(AudioClips.Find("missing"));
             Assert.Null(AudioClips.Find("../blip"));
             Assert.Equal(2, run.Log.WarningCount);
+
+            // A track longer than one read of the file comes back whole.
+            var track = new float[100_001];
+            for (var i = 0; i < track.Length; i++) track[i] = MathF.Sin(i * 0.01f) * 0.9f;
+            var long16 = WaveFile.Read("track", new MemoryStream(AudioTestKit.Wave16(44100, 1, track)));
+            var back = long16.Samples;
+            Assert.Equal(track.Length, back.Length);
+            for (var i = 0; i < track.Length; i += 997) Assert.Equal(track[i], back[i], 1e-4f);
+            Assert.Equal(track[^1], back[^1], 1e-4f);
         }
         finally
         {
@@ -34,9 +43,11 @@ public sealed class AudioClipTests
     [Theory]
     [InlineData("not a wave file at all", "not a wave file")]
     [InlineData("RIFF\0\0\0\0WAVE", "no sample data")]
+    [InlineData("RIFF\0\0\0\0WAVEfmt \u0010\0\0\0\u0001\0", "cut chunk")]
+    [InlineData("RIFF\0\0\0\0WAVEfmt \u0010\0\0\0\u0001\0\u0001\0\u0022\u0056\0\0\0\0\0\0\u0002\0\u0010\0data\u0008\0\0\0abc", "cut chunk")]
     public void Broken_files_say_what_is_wrong(string bytes, string reason)
     {
-        var e = Assert.Throws<InvalidDataException>(() => WaveFile.Read("bad", System.Text.Encoding.ASCII.GetBytes(bytes)));
+        var e = Assert.Throws<InvalidDataException>(() => WaveFile.Read("bad", new MemoryStream(System.Text.Encoding.Latin1.GetBytes(bytes))));
         Assert.Contains(reason, e.Message);
     }
 }

@@ -30,6 +30,23 @@ public sealed class AudioMixingTests
     }
 
     [Fact]
+    public void A_clip_played_once_fades_into_its_end_and_a_loop_wraps_unfaded()
+    {
+        using var run = AudioTestKit.Run();
+        var engine = AudioEngine.Current;
+        engine.Connect();
+        AudioTestKit.Source(AudioTestKit.Dc(0.5f, seconds: 0.02f)).Play();
+        var once = AudioTestKit.Mix(engine, 1200);
+        Assert.Equal(0.5f, once[600 * 2], 4);
+        Assert.Equal(0f, once[^1]);
+        AssertSmooth(once);
+
+        AudioTestKit.Source(AudioTestKit.Dc(0.25f, seconds: 0.02f), loop: true).Play();
+        AudioTestKit.Mix(engine, 480);
+        Assert.All(AudioTestKit.Mix(engine, 1200), v => Assert.Equal(0.25f, v, 4));
+    }
+
+    [Fact]
     public void Group_level_changes_glide_and_silent_groups_are_silent()
     {
         using var run = AudioTestKit.Run();
@@ -56,9 +73,61 @@ public sealed class AudioMixingTests
         engine.Connect();
         for (var i = 0; i < 20; i++) AudioTestKit.Source(AudioTestKit.Sine(amplitude: 0.9f)).Play();
         var block = AudioTestKit.Mix(engine, 4096);
-        Assert.InRange(AudioTestKit.Peak(block), 0.8f, 1f);
+        Assert.InRange(AudioTestKit.Peak(block), 0.6f, AudioEngine.RIDE_LEVEL + 0.05f);
         Assert.Equal(0.5f, AudioEngine.Limit(0.5f));
         Assert.InRange(AudioEngine.Limit(100f), 0.99f, 1f);
+    }
+
+    [Fact]
+    public void The_same_clip_started_together_is_heard_once_again_after_the_gap_and_in_three_voices_at_most()
+    {
+        using var run = AudioTestKit.Run();
+        var engine = AudioEngine.Current;
+        engine.Connect();
+        var clip = AudioTestKit.Dc(0.2f);
+        for (var i = 0; i < 5; i++) AudioTestKit.Source(clip).Play();
+        AudioTestKit.Source(AudioTestKit.Dc(0.1f)).Play();
+        Assert.Equal(0.3f, AudioTestKit.Mix(engine, 1024)[^1], 4);
+
+        run.Frame(AudioEngine.SAME_CLIP_GAP / 2);
+        AudioTestKit.Source(clip).Play();
+        Assert.Equal(0.3f, AudioTestKit.Mix(engine, 1024)[^1], 4);
+
+        run.Frame(AudioEngine.SAME_CLIP_GAP);
+        AudioTestKit.Source(clip).Play();
+        Assert.Equal(0.5f, AudioTestKit.Mix(engine, 1024)[^1], 4);
+
+        // Further copies after the gap: the third still adds, the fourth fades the oldest out for itself.
+        for (var copies = 3; copies <= 4; copies++)
+        {
+            run.Frame(AudioEngine.SAME_CLIP_GAP);
+            AudioTestKit.Source(clip).Play();
+            Assert.Equal(0.1f + 0.2f * Math.Min(copies, AudioEngine.MAX_COPIES), AudioTestKit.Mix(engine, 1024)[^1], 4);
+        }
+    }
+
+    [Fact]
+    public void A_hot_mix_is_turned_down_to_the_ride_level_and_comes_back_slowly_once_it_calms()
+    {
+        using var run = AudioTestKit.Run();
+        var engine = AudioEngine.Current;
+        engine.Connect();
+        var loud = Enumerable.Range(0, 4).Select(_ => AudioTestKit.Source(AudioTestKit.Dc(0.5f), loop: true)).ToArray();
+        var quiet = AudioTestKit.Source(AudioTestKit.Dc(0.3f), loop: true);
+        foreach (var s in loud) s.Play();
+        quiet.Play();
+        var hot = AudioTestKit.Mix(engine, 4800);
+        Assert.Equal(AudioEngine.RIDE_LEVEL, hot[^1], 2);
+        Assert.True(engine.TakeLowestRide() < 0.4f);
+
+        foreach (var s in loud) s.Stop();
+        run.Frame(0.016);
+        var calm = AudioTestKit.Mix(engine, 4800);
+        Assert.InRange(calm[^1], 0.1f, 0.28f);
+        Assert.Equal(0.3f, AudioTestKit.Mix(engine, 96000)[^1], 2);
+        engine.TakeLowestRide();
+        AudioTestKit.Mix(engine, 480);
+        Assert.Equal(1f, engine.TakeLowestRide(), 3);
     }
 
     [Fact]

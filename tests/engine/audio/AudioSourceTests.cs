@@ -26,6 +26,12 @@ public sealed class AudioSourceTests
         run.Frame(0.1);
         Assert.False(source.isPlaying);
         Assert.Equal(0, AudioEngine.Current.ActiveSourceCount);
+
+        // A long frame caps the game's delta, but a device plays on through it, and so does the source.
+        source.Play();
+        run.Frame(0.4);
+        Assert.Equal(0.4f, source.time, 3);
+        Assert.Equal(0.1f, run.Time.UnscaledDelta, 3);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Text;
 using Velmora.Engine;
 
 namespace Velmora.Engine.Tests.Audio;
@@ -39,5 +41,30 @@ internal static class AudioTestKit
         var peak = 0f;
         foreach (var v in samples) peak = Math.Max(peak, Math.Abs(v));
         return peak;
+    }
+
+    /// <summary>A 16-bit PCM wave file as the sound baker writes one, each sample rounded and clamped.</summary>
+    public static byte[] Wave16(int sampleRate, int channels, ReadOnlySpan<float> samples)
+    {
+        var bytes = new byte[44 + samples.Length * 2];
+        var s = bytes.AsSpan();
+        Encoding.ASCII.GetBytes("RIFF", s);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], bytes.Length - 8);
+        Encoding.ASCII.GetBytes("WAVEfmt ", s[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(s[20..], 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(s[22..], (ushort)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteUInt16LittleEndian(s[32..], (ushort)(channels * 2));
+        BinaryPrimitives.WriteUInt16LittleEndian(s[34..], 16);
+        Encoding.ASCII.GetBytes("data", s[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[40..], samples.Length * 2);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = (int)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], (short)v);
+        }
+        return bytes;
     }
 }

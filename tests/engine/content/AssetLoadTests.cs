@@ -53,6 +53,15 @@ public sealed class AssetLoadTests : IDisposable
         run.Frame(0.016);
         Assert.False(chest.IsAlive);
         Assert.Equal(0, Assets.LoadCount(reference.guid));
+
+        // One destroyed without being released is forgotten and gives its load back all the same.
+        var other = reference.InstantiateAsync(Vector3.Zero, Quaternion.Identity, parent.Transform);
+        run.Frame(0.016);
+        Assert.Equal(1, Assets.LoadCount(reference.guid));
+        SceneObject.Destroy(other.Result!);
+        run.Frame(0.016);
+        Assert.Equal(0, Assets.LoadCount(reference.guid));
+        Assert.False(Assets.ReleaseInstance(other.Result));
     }
 
     [Fact]

@@ -53,6 +53,21 @@ public sealed class ContentArtTests
     }
 
     [Fact]
+    public void Pictures_decoded_behind_the_boot_match_a_waited_load_and_a_texture_can_let_its_pixels_go()
+    {
+        using var run = new EngineRun(new EngineOptions());
+        ContentArt.Load(Baked());
+        var texture = SpriteLibrary.Find("ui/panel")!.Texture;
+        var behind = texture.Pixels;
+        ContentArt.LoadAtlas(Path.Combine(Baked(), "art", "ui.json"));
+        Assert.Equal(SpriteLibrary.Find("ui/panel")!.Texture.Pixels, behind);
+
+        texture.ReleasePixels();
+        Assert.False(texture.HasPixels);
+        Assert.Contains("no longer kept", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
+    }
+
+    [Fact]
     public void A_broken_sheet_names_its_file()
     {
         using var run = new EngineRun(new EngineOptions());
@@ -62,10 +77,17 @@ public sealed class ContentArtTests
         {
             var e = Assert.Throws<InvalidDataException>(() => ContentArt.LoadAtlas(path));
             Assert.Contains(path, e.Message);
+            // A sheet that gives its picture the wrong size is caught when the picture is read.
+            var sheet = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(Path.Combine(Baked(), "art", "ui.json")), "\"height\": \\d+", "\"height\": 1")
+                .Replace("\"ui.png\"", JsonString(Path.Combine(Baked(), "art", "ui.png")), StringComparison.Ordinal);
+            File.WriteAllText(path, sheet);
+            Assert.Contains("its sheet says", Assert.Throws<InvalidDataException>(() => ContentArt.LoadAtlas(path)).Message);
         }
         finally
         {
             File.Delete(path);
         }
     }
+
+    private static string JsonString(string text) => System.Text.Json.JsonSerializer.Serialize(text);
 }

@@ -37,6 +37,37 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void Each_write_holds_that_frame_s_keys_in_order_as_keys_come_go_and_change_kind()
+    {
+        var (run, file) = Start();
+        using (run)
+        {
+            Prefs.SetInt("b", 1);
+            Prefs.SetInt("a", 2);
+            Prefs.SetFloat("c", 0.5f);
+            Commit();
+            Prefs.SetInt("b", 3);
+            Prefs.SetString("a", "moved");
+            Prefs.DeleteKey("c");
+            Prefs.SetInt("aa", 4);
+            Commit();
+            var bytes = File.ReadAllBytes(_dir.File(PlayerFiles.SETTINGS));
+            Assert.True(SettingsJson.TryRead(bytes, out var ints, out var floats, out var texts));
+            Assert.Equal([("aa", 4), ("b", 3)], ints.Select(p => (p.Key, p.Value)));
+            Assert.Empty(floats);
+            Assert.Equal([("a", "moved")], texts.Select(p => (p.Key, p.Value)));
+            Assert.Equal(2, file.WriteCount);
+        }
+
+        void Commit()
+        {
+            Prefs.Save();
+            run.Frame(0.016);
+            Assert.True(file.WaitForWrite());
+        }
+    }
+
+    [Fact]
     public void Floats_round_trip_exactly_under_any_culture()
     {
         var values = new[] { 0.1f, -0f, float.Epsilon, float.MaxValue, 1f / 3f, float.NaN, float.PositiveInfinity, 123456.79f };
@@ -95,7 +126,7 @@ public sealed class SettingsFileTests : IDisposable
             Assert.Equal("settings.RestoredFromBackup", notice.Key);
             Assert.Contains(again.Log.History, e => e.Level == LogLevel.Warning && e.Message == notice.Message);
             Assert.True(PlayerNotices.Current.TryTakeNext(out _));
-            Assert.False(PlayerNotices.Current.HasUnshown);
+            Assert.False(PlayerNotices.Current.TryTakeNext(out _));
             Assert.Equal("{\"ints\": {\"stage\": 2", File.ReadAllText(reopened.SetAsidePath!));
         }
     }

@@ -5,29 +5,28 @@ namespace Velmora.Engine.Tests;
 public class SequenceTests
 {
     [Fact]
-    public void Append_join_insert_interval_and_callbacks_keep_their_places_on_the_time_line()
+    public void Append_join_and_insert_keep_their_places_on_the_time_line()
     {
         using var run = new TestRun();
         var obj = new SceneObject();
         var log = new List<string>();
         var seq = Tweens.Sequence()
-            .Append(obj.Transform.LocalMoveYTo(1f, 0.2f).Ease(Ease.Linear))
+            .Append(obj.Transform.LocalMoveTo(new Vector3(0, 1, 0), 0.2f).Ease(Ease.Linear))
             .Join(obj.Transform.ScaleTo(2f, 0.2f).Ease(Ease.Linear))
-            .AppendCallback(() => log.Add($"cb {obj.Transform.LocalPosition.Y:0.##}"))
-            .AppendInterval(0.2f)
-            .Append(obj.Transform.LocalMoveYTo(0f, 0.2f).Ease(Ease.Linear))
+            .Append(obj.Transform.LocalMoveTo(Vector3.Zero, 0.2f).Ease(Ease.Linear))
             .Insert(0.1f, Tweens.Delay(0f, () => log.Add("inserted")));
         seq.OnComplete(() => log.Add("done"));
-        Assert.Equal(0.6f, seq.Duration, 4);
+        Assert.Equal(0.4f, seq.Duration, 4);
 
         run.Advance(0.1);
         Assert.Equal(0.5f, obj.Transform.LocalPosition.Y, 3);
         Assert.Equal(1.5f, obj.Transform.LocalScale.X, 3);
-        run.Advance(0.3);
-        Assert.Equal(1f, obj.Transform.LocalPosition.Y, 3);
-        run.Advance(0.3);
+        run.Advance(0.2);
+        Assert.Equal(0.5f, obj.Transform.LocalPosition.Y, 3);
+        Assert.Equal(2f, obj.Transform.LocalScale.X, 3);
+        run.Advance(0.2);
         Assert.Equal(0f, obj.Transform.LocalPosition.Y, 3);
-        Assert.Equal(["inserted", "cb 1", "done"], log);
+        Assert.Equal(["inserted", "done"], log);
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
@@ -38,9 +37,9 @@ public class SequenceTests
         var obj = new SceneObject();
         var waves = 0;
         Tweens.Sequence()
-            .Append(obj.Transform.LocalMoveYTo(1f, 0.1f).Ease(Ease.Linear))
-            .Append(obj.Transform.LocalMoveYTo(0.5f, 0.1f).Ease(Ease.Linear))
-            .AppendCallback(() => waves++)
+            .Append(obj.Transform.LocalMoveTo(new Vector3(0, 1, 0), 0.1f).Ease(Ease.Linear))
+            .Append(obj.Transform.LocalMoveTo(new Vector3(0, 0.5f, 0), 0.1f).Ease(Ease.Linear))
+            .Insert(0.2f, Tweens.Delay(0f, () => waves++))
             .Loops(3);
         run.Advance(0.24);
         Assert.Equal(1, waves);
@@ -57,13 +56,13 @@ public class SequenceTests
         using var run = new TestRun();
         var obj = new SceneObject();
         Tweens.Sequence()
-            .Append(obj.Transform.LocalMoveXTo(1f, 0.1f))
-            .Append(obj.Transform.LocalMoveYTo(1f, 0.1f))
+            .Append(obj.Transform.LocalMoveTo(new Vector3(1, 0, 0), 0.1f))
+            .Append(obj.Transform.LocalMoveTo(new Vector3(1, 1, 0), 0.1f))
             .Loops(2, LoopType.Yoyo);
         run.Advance(0.5);
         Assert.Equal(Vector3.Zero, obj.Transform.LocalPosition);
 
-        var seq = Tweens.Sequence().Append(obj.Transform.LocalMoveXTo(5f, 1f));
+        var seq = Tweens.Sequence().Append(obj.Transform.LocalMoveTo(new Vector3(5, 0, 0), 1f));
         run.Advance(0.2);
         seq.Kill();
         var x = obj.Transform.LocalPosition.X;
@@ -78,9 +77,9 @@ public class SequenceTests
         var obj = new SceneObject();
         var called = 0;
         var seq = Tweens.Sequence()
-            .Append(obj.Transform.LocalMoveYTo(3f, 1f))
-            .AppendCallback(() => called++)
-            .Append(obj.Transform.LocalMoveYTo(2f, 1f))
+            .Append(obj.Transform.LocalMoveTo(new Vector3(0, 3, 0), 1f))
+            .Insert(1f, Tweens.Delay(0f, () => called++))
+            .Append(obj.Transform.LocalMoveTo(new Vector3(0, 2, 0), 1f))
             .SetTarget(obj);
         run.Frame();
         Tweens.Kill(obj, complete: true);

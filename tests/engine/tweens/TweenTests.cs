@@ -11,12 +11,12 @@ public class TweenTests
         var obj = new SceneObject("icon");
         var calls = new List<string>();
         obj.Transform.ScaleTo(2f, 0.5f).Ease(Ease.Linear)
-            .OnStart(() => calls.Add("start")).OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
+            .OnStart(() => calls.Add("start")).OnComplete(() => calls.Add("complete"));
         run.Advance(0.26);
         Assert.Equal(1.52f, obj.Transform.LocalScale.X, 2);
         run.Advance(0.5);
         Assert.Equal(new Vector3(2f), obj.Transform.LocalScale);
-        Assert.Equal(["start", "complete", "kill"], calls);
+        Assert.Equal(["start", "complete"], calls);
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
@@ -29,11 +29,9 @@ public class TweenTests
     {
         using var run = new TestRun();
         var value = 0f;
-        var steps = 0;
-        Tweens.To(() => value, v => value = v, 1f, 0.2f).Ease(Ease.Linear).Loops(loops, type).OnStepComplete(() => steps++);
+        Tweens.To(() => value, v => value = v, 1f, 0.2f).Ease(Ease.Linear).Loops(loops, type);
         run.Advance(0.1 + 0.2 * loops);
         Assert.Equal(end, value, 4);
-        Assert.Equal(loops, steps);
     }
 
     [Fact]
@@ -43,7 +41,7 @@ public class TweenTests
         var value = 0f;
         var t = Tweens.To(() => value, v => value = v, 1f, 0.2f).Ease(Ease.Linear).Loops(-1, LoopType.Yoyo);
         run.Advance(1.1);
-        Assert.True(t.IsPlaying);
+        Assert.True(t.IsActive && !t.IsComplete);
         Assert.Equal(0.5f, value, 3);
         t.Kill(complete: true);
         Assert.False(t.IsActive);
@@ -99,7 +97,7 @@ public class TweenTests
         using var run = new TestRun();
         var obj = new SceneObject();
         obj.Transform.LocalPosition = new Vector3(0, 5, 0);
-        obj.Transform.LocalMoveYTo(1f, 0.1f).Relative();
+        obj.Transform.LocalMoveTo(new Vector3(0, 1, 0), 0.1f).Relative();
         run.Advance(0.2);
         Assert.Equal(6f, obj.Transform.LocalPosition.Y, 4);
     }
@@ -154,27 +152,6 @@ public class TweenTests
     }
 
     [Fact]
-    public void Pause_play_and_restart_control_a_kept_tween()
-    {
-        using var run = new TestRun();
-        var v = 0f;
-        var t = Tweens.To(() => v, x => v = x, 1f, 0.2f).Ease(Ease.Linear).AutoKill(false);
-        run.Advance(0.1);
-        t.Pause();
-        run.Advance(0.5);
-        Assert.Equal(0.5f, v, 3);
-        Assert.False(t.IsPlaying);
-        t.Play();
-        run.Advance(0.2);
-        Assert.True(t.IsComplete);
-        Assert.True(t.IsActive);
-        t.Restart();
-        Assert.Equal(0f, v);
-        run.Advance(0.1);
-        Assert.Equal(0.5f, v, 3);
-    }
-
-    [Fact]
     public void Tweens_on_a_destroyed_target_end_quietly()
     {
         using var run = new TestRun();
@@ -205,16 +182,14 @@ public class TweenTests
     }
 
     [Fact]
-    public void Shapes_return_home_and_a_jump_lands_on_its_end()
+    public void A_shake_returns_home_and_a_jump_lands_on_its_end()
     {
         using var run = new TestRun();
         var obj = new SceneObject();
         obj.Transform.LocalPosition = new Vector3(1, 1, 1);
         var peak = 0f;
-        obj.Transform.PunchScale(new Vector3(0.3f), 0.5f);
         obj.Transform.ShakePosition(0.5f, 0.4f, 12).OnUpdate(() => peak = Math.Max(peak, Vector3.Distance(obj.Transform.LocalPosition, Vector3.One)));
         run.Advance(0.6);
-        AssertNear(Vector3.One, obj.Transform.LocalScale);
         AssertNear(Vector3.One, obj.Transform.LocalPosition);
         Assert.True(peak > 0.05f);
 

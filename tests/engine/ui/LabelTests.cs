@@ -74,6 +74,27 @@ public class LabelTests
         Assert.Equal(new Color(1, 0, 0, 0.5f), mesh.Vertices[4].Color);
     }
 
+    // A fading number or a fading popup must not leave its outline standing after the fill has gone.
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.5f, 0.5f)]
+    public void The_outline_fades_with_the_label_and_with_its_group(float labelAlpha, float groupAlpha)
+    {
+        using var f = new CanvasFixture();
+        AddFont();
+        var label = f.Add<Label>("l", 0, 0, 100, 40);
+        label.text = "7";
+        label.outlineWidth = 0.25f;
+        label.outlineColor = new Color(0.2f, 0.1f, 0.3f, 0.8f);
+        label.color = Color.white.WithAlpha(labelAlpha);
+        var list = new DrawList { Width = 100, Height = 100 };
+        QuadEmitter.Emit(list, label.GetMesh(), Matrix4x4.Identity, groupAlpha, default, 0, 0);
+        var outline = list.QuadVertices[0].ExtraColor;
+        Assert.Equal(new Color(0.2f, 0.1f, 0.3f, 0.8f).ToRgba32() & 0x00ffffffu, outline & 0x00ffffffu);
+        Assert.Equal(MathF.Round(0.8f * labelAlpha * groupAlpha * 255f), outline >> 24, 1f);
+    }
+
     [Fact]
     public void AlignmentMarginsBoldSpritesShadowOutlineAndCharacterStylesShapeTheQuads()
     {

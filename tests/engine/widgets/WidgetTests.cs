@@ -167,16 +167,19 @@ public class WidgetTests
     }
 
     [Theory]
-    [InlineData(FillMethod.Horizontal, 0.5f, 1, 50, 100)]
-    [InlineData(FillMethod.Vertical, 0.25f, 1, 100, 25)]
-    [InlineData(FillMethod.Radial360, 0.25f, 1, 50, 50)]
+    [InlineData(FillMethod.Horizontal, 0.5f, 1, 50, 100, 0)]
+    [InlineData(FillMethod.Vertical, 0.25f, 1, 100, 25, 0)]
+    [InlineData(FillMethod.Radial360, 0.25f, 1, 50, 50, 0)]
     // The third quarter stops on the bottom edge 36 degrees past the bottom centre.
-    [InlineData(FillMethod.Radial360, 0.6f, 3, 86.327f, 100)]
-    [InlineData(FillMethod.Horizontal, 0f, 0, 0, 0)]
-    public void FilledSpritesShowTheirAmount(FillMethod method, float amount, int quads, float spanX, float spanY)
+    [InlineData(FillMethod.Radial360, 0.6f, 3, 86.327f, 100, 0)]
+    [InlineData(FillMethod.Horizontal, 0f, 0, 0, 0, 0)]
+    // A sprite with borders is sliced over the filled part, so its rounded ends survive.
+    [InlineData(FillMethod.Horizontal, 0.5f, 9, 50, 100, 10)]
+    [InlineData(FillMethod.Vertical, 0.25f, 9, 100, 25, 10)]
+    public void FilledSpritesShowTheirAmount(FillMethod method, float amount, int quads, float spanX, float spanY, float border)
     {
         using var f = new WidgetFixture();
-        WidgetFixture.AddSprite("bar");
+        WidgetFixture.AddSprite("bar", new Vector4(border));
         var bar = f.Add<WidgetSprite>("bar", 0, 0, 100, 100);
         bar.spriteName = "bar";
         bar.kind = ImageKind.Filled;

@@ -5,16 +5,15 @@ namespace Velmora.Engine.Tests.WorldDrawing;
 
 public sealed class PhysicsTests
 {
-    private sealed class Target : Component, ITriggerEnter2D, ITriggerExit2D
+    private sealed class Target : Component, ITriggerEnter2D
     {
         public readonly List<string> Seen = new();
         public void OnTriggerEnter2D(Collider2D other) => Seen.Add("enter " + other.Name);
-        public void OnTriggerExit2D(Collider2D other) => Seen.Add("exit " + other.Name);
     }
 
-    private static (Target Target, BoxCollider2D Box) Wall(int layer = 8)
+    private static (Target Target, BoxCollider2D Box) Wall()
     {
-        var o = new SceneObject("wall") { Layer = layer };
+        var o = new SceneObject("wall");
         var box = o.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.05f, 2f);
         return (o.AddComponent<Target>(), box);
@@ -40,24 +39,23 @@ public sealed class PhysicsTests
         w.Frames(1, 0.02);
         Assert.Equal(5f, bullet.Transform.Position.X, 3);
         w.Frames(2, 0.02);
-        Assert.Equal(["enter bullet", "exit bullet"], target.Seen);
+        Assert.Equal(["enter bullet"], target.Seen);
     }
 
     [Fact]
-    public void IgnoredLayersNeverMeetAndASwitchedOffColliderEndsItsContact()
+    public void ALastingContactIsToldOnceAndASwitchedOffColliderMeetsAgainWhenSwitchedOn()
     {
         using var w = new WorldFixture();
-        var (ignored, _) = Wall(layer: 3);
-        Physics2D.IgnoreLayerCollision(0, 3);
-        Physics2D.IgnoreLayerCollision(8, 3);
         var (target, box) = Wall();
         var bullet = Bullet(0);
         bullet.Transform.Position = Vector3.Zero;
-        w.Frames(2, 0.02);
+        w.Frames(3, 0.02);
+        Assert.Equal(["enter bullet"], target.Seen);
         box.Enabled = false;
         w.Frames(2, 0.02);
-        Assert.Empty(ignored.Seen);
-        Assert.Equal(["enter bullet", "exit bullet"], target.Seen);
+        box.Enabled = true;
+        w.Frames(2, 0.02);
+        Assert.Equal(["enter bullet", "enter bullet"], target.Seen);
     }
 
     [Fact]

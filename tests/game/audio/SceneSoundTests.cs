@@ -87,6 +87,20 @@ public sealed class SceneSoundTests
     }
 
     [Fact]
+    public void The_next_track_follows_the_end_of_the_last_within_a_few_frames()
+    {
+        using var kit = Kit();
+        Add<SceneMusic>(m =>
+        {
+            m.musicNames = ["tune_odd", "tune_b"];
+            m.loopMusic = true;
+        });
+        kit.Frames(2);
+        kit.Seconds(20.6);
+        Assert.Equal(["tune_b"], PlayingMusic(kit));
+    }
+
+    [Fact]
     public void A_one_track_list_repeats_itself_and_an_empty_list_warns()
     {
         using var kit = Kit();
@@ -146,6 +160,36 @@ public sealed class SceneSoundTests
         kit.Frames(3);
         Assert.Null(kit.Manager.GetSourceData(late.audioId));
         Assert.DoesNotContain(kit.Manager.Entries, e => e.Source is { isPlaying: true });
+    }
+
+    [Fact]
+    public void A_show_sound_plays_on_each_show_of_a_view_or_object_but_not_at_a_quiet_creation()
+    {
+        using var kit = Kit();
+        int Clicks() => kit.Manager.Entries.Count(e => e.AudioClipName == "click");
+
+        var popup = new SceneObject("Popup");
+        popup.SetActive(false);
+        var view = popup.AddComponent<View>();
+        view.startVisible = false;
+        popup.AddComponent<SoundOnShow>().soundName = "click";
+        popup.SetActive(true);
+        kit.Frames(1);
+        Assert.Equal(0, Clicks());
+        view.Show(false);
+        view.Hide(false);
+        view.Show(false);
+        Assert.Equal(2, Clicks());
+
+        var hand = Add<SoundOnShow>(s => s.soundName = "click");
+        hand.SceneObject.SetActive(false);
+        kit.Frames(1);
+        Assert.Equal(2, Clicks());
+        hand.SceneObject.SetActive(true);
+        Assert.Equal(3, Clicks());
+
+        Add<SoundOnShow>(s => (s.soundName, s.playOnCreate) = ("click", true));
+        Assert.Equal(4, Clicks());
     }
 
     [Fact]

@@ -77,6 +77,9 @@ public sealed class BattleArtContentTests
             Assert.Contains(weapon.decalEffectName, pooled);
         }
         Assert.Contains("border_attack", pooled);
+        // Each weapon looks its own in flight and at the muzzle.
+        Assert.Equal(library.Length, library.Select(w => w.bulletObjectName).Distinct().Count());
+        Assert.Equal(library.Length, library.Select(w => w.shootEffectName).Distinct().Count());
     }
 
     [Fact]

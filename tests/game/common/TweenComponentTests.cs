@@ -40,6 +40,22 @@ public sealed class TweenComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_anchored_move_goes_by_its_flat_distance_and_back_home_when_disabled()
+    {
+        var obj = new SceneObject("Badge", new RectTransform());
+        var rect = (RectTransform)obj.Transform;
+        rect.anchoredPosition = new Vector2(5, 5);
+        obj.SetActive(false);
+        var move = obj.AddComponent<TweenMoveAnchored>();
+        (move.distance, move.loop) = (new Vector3(2, -1, 9), false);
+        obj.SetActive(true);
+        Seconds(1.5);
+        Assert.Equal(new Vector2(7, 4), rect.anchoredPosition);
+        move.Enabled = false;
+        Assert.Equal(new Vector2(5, 5), rect.anchoredPosition);
+    }
+
+    [Fact]
     public void A_label_counts_down_and_a_shake_without_steps_calls_back_at_once()
     {
         var label = new SceneObject("Count", new RectTransform()).AddComponent<Label>();

@@ -36,11 +36,53 @@ public class BattleTextTests
         game.RunFor(2);
         view.Show(new Vector3(1, 2, 0), "112", true);
         var crit = Assert.Single(view.Active).Key;
-        Assert.True(Vector3.Distance(new Vector3(1, 1.9f, 0), crit.Transform.Position) < 1e-4f);
+        Assert.Equal(1.9f, crit.Transform.Position.Y, 4);
+        Assert.InRange(crit.Transform.Position.X, 1 - view.scatter, 1 + view.scatter);
         Assert.Equal(Color.Hex("#ffc226"), crit.combatText!.color.WithAlpha(1));
         game.RunFor(2);
         view.Show(new Vector3(1, 2, 0), "47", false);
         Assert.Equal(Color.white, Assert.Single(view.Active).Key.combatText!.color.WithAlpha(1));
+    }
+
+    // The rise is given in canvas units: a few tenths of a world unit over the robot, not off the top of the screen.
+    // A number taken again from the pool rises from the hit at its own size, not from where its last rise ended nor
+    // at the larger size a critical number ends with.
+    [Fact]
+    public void A_reused_number_rises_its_canvas_height_from_the_hit_at_its_own_size()
+    {
+        using var game = Started();
+        var view = View(game);
+        var rise = (BattleTextScaleAndMoveUp)view.moveAnimation!;
+        var at = new Vector3(3, 2, 0);
+        Vector3? size = null;
+        foreach (var crit in new[] { false, true, true, false })
+        {
+            view.Show(at, "25", crit);
+            var label = Assert.Single(view.Active).Key.combatText!;
+            game.RunFor(rise.scaleDuration + 0.01);
+            if (!crit)
+            {
+                size ??= label.Transform.LocalScale;
+                Assert.Equal(size.Value.X, label.Transform.LocalScale.X, 5);
+                game.RunFor(rise.moveDuration - 0.06);
+                Assert.InRange(label.Transform.Position.Y - at.Y, rise.moveHeight * 0.008f, rise.moveHeight * 0.0105f);
+            }
+            game.RunFor(1.5);
+            Assert.Empty(view.Active);
+        }
+    }
+
+    // A fan's pellets land on one spot in the same frame: their numbers must stand side by side, not print over each other.
+    [Fact]
+    public void Numbers_of_one_volley_stand_apart_within_the_scatter()
+    {
+        using var game = Started();
+        var view = View(game);
+        for (var i = 0; i < 5; i++) view.Show(new Vector3(2, 1, 0), "76", false);
+        var xs = view.Active.Keys.Select(item => item.Transform.Position.X).Order().ToArray();
+        Assert.Equal(5, xs.Length);
+        Assert.All(xs, x => Assert.InRange(x, 2 - view.scatter, 2 + view.scatter));
+        Assert.True(xs.Zip(xs.Skip(1), (a, b) => b - a).Min() > 0.2f * view.scatter, string.Join(", ", xs));
     }
 
     [Fact]
@@ -49,6 +91,8 @@ public class BattleTextTests
         using var game = Started();
         var view = View(game);
         view.speedUpValue = 0.15f;
+        view.speedUpRadius = 0.2f;
+        view.scatter = 0f;
         view.Show(Vector3.Zero, "1", false);
         var first = view.Active.Values.Single();
         view.Show(new Vector3(0.3f, 0, 0), "2", false);

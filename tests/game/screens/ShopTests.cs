@@ -162,4 +162,22 @@ public class ShopTests
         shopper.BuyConsumable(item);
         Assert.Equal((1L, count + 1, 1), (money.Value, item.count, changed));
     }
+
+    [Fact]
+    public void The_rows_are_built_while_the_shop_is_closed_and_its_opening_shows_each_open_consumable_once_in_order()
+    {
+        using var game = Started();
+        var view = Shop(game).view!;
+        var weapons = Settings.GetReference<WeaponLibrary>()!.GetWeapons(WeaponSetName.Default);
+        var library = Settings.GetReference<ConsumableLibrary>()!;
+        Assert.Equal(ViewState.Hidden, view.Status);
+        Assert.Equal(weapons, view.weaponItems.Select(r => r.weaponData));
+        Assert.Equal(library.GetConsumables(), view.consumablesItems.Select(r => r.consumableData));
+
+        // Rows built ahead for one list of consumables are rebuilt for the list the opening finds.
+        library.consumables = library.consumables.Reverse().ToArray();
+        OpenShop(game);
+        Assert.Equal(library.GetConsumables(), view.consumablesItems.Select(r => r.consumableData));
+        Assert.Equal(weapons.Length + library.GetConsumables().Length, view.itemsContainer!.ChildCount);
+    }
 }

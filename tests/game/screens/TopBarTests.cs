@@ -105,4 +105,39 @@ public class TopBarTests
         game.RunFor(0.6);
         Assert.Equal(Color.white, point.circleImage.color);
     }
+
+    [Fact]
+    public void Boss_and_bonus_rooms_stand_out_and_a_long_stage_keeps_its_points_apart()
+    {
+        using var game = Started();
+        var bar = TopBar(game);
+        var progress = bar.view!.stageProgress!;
+        var skull = SpriteLibrary.Find("ui/room_skull");
+        var coin = SpriteLibrary.Find("ui/coin");
+        var active = SpriteLibrary.Find("ui/room_dot");
+        var rooms = new Sprite?[12];
+        rooms[5] = coin;
+        rooms[11] = skull;
+        bar.AddRooms(rooms, SpriteLibrary.Find("ui/room_check"), active).SetStageProgress(0).ShowStageProgress(true);
+        game.Step();
+
+        var points = progress.Points;
+        Assert.Null(points[0].Look);
+        Assert.Same(coin, points[5].Look?.icon);
+        Assert.Same(skull, points[11].Look?.icon);
+        Assert.False(Near(points[0].circleImage!.color, points[11].circleImage!.color));
+        // Every point, the larger boss point too, leaves a gap to its neighbours.
+        float Half(StageRoomPoint p) => ((RectTransform)p.Transform).sizeDelta.X * p.Transform.LocalScale.X / 2;
+        float X(StageRoomPoint p) => ((RectTransform)p.Transform).anchoredPosition.X;
+        for (var i = 1; i < points.Count; i++) Assert.True(X(points[i]) - X(points[i - 1]) > Half(points[i]) + Half(points[i - 1]), $"points {i - 1} and {i} touch");
+
+        // Fought, the boss room keeps its skull; an ordinary room swaps to the current-room dot.
+        bar.SetStageRoom(12, 0.1f);
+        game.RunFor(1);
+        Assert.True(Near(points[11].activeColor, points[11].circleImage!.color));
+        Assert.Same(skull, points[11].roomIcon!.sprite);
+        bar.SetStageRoom(1, 0.1f);
+        game.RunFor(1);
+        Assert.Same(active, points[0].roomIcon!.sprite);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
+using Velmora.Game.Audio;
+using Velmora.Game.Screens;
 using Velmora.Game.TemplateScreens;
 
 namespace Velmora.Game.Tests.TemplateScreens;
@@ -44,14 +46,23 @@ public class ButtonTriggerTests
         Assert.Equal(1f, trigger.Scale, 4);
     }
 
+    private static int Clicks(GameDriver game)
+    {
+        game.Run.MakeCurrent();
+        var holder = game.Run.World.FindAll<SoundManager>()[0].SoundsHolder;
+        return holder.GetComponentsInChildren<AudioSource>(includeInactive: true).Count(s => s.clip?.Name == ButtonEffects.CLICK_SOUND);
+    }
+
     [Fact]
-    public void Without_animation_the_scale_stays_and_a_disabled_button_is_deaf_and_faded()
+    public void Without_animation_the_scale_stays_a_click_is_heard_unless_silenced_and_a_disabled_button_is_deaf_and_faded()
     {
         using var game = ShippedGame.Started();
         var (still, events) = Button(game, animate: false);
         game.Tap(414, 896);
         Assert.Contains("click", events);
         Assert.Equal(1f, still.Scale);
+        game.Step();
+        Assert.Equal(1, Clicks(game));
 
         events.Clear();
         still.isAnimate = true;
@@ -63,6 +74,12 @@ public class ButtonTriggerTests
         Assert.Equal(1f, still.Scale);
         still.IsDisabled = false;
         Assert.Equal(1f, still.Alpha);
+
+        still.disableSound = true;
+        game.Tap(414, 896);
+        game.Step();
+        Assert.Contains("click", events);
+        Assert.Equal(1, Clicks(game));
     }
 
     [Fact]

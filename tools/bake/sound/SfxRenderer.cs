@@ -7,6 +7,12 @@ namespace Velmora.Bake;
 /// </summary>
 internal static class SfxRenderer
 {
+    /// <summary>
+    /// The ceiling of an effect's peak unless its recipe says otherwise. Effects land on top of the music and of
+    /// each other, so each keeps 6 dB of room below full scale for the ones it meets.
+    /// </summary>
+    private const float PEAK_DB = -6f;
+
     public static float[] Render(Recipe recipe)
     {
         var layers = new List<(Tone Tone, float Start)>();
@@ -37,7 +43,7 @@ internal static class SfxRenderer
         foreach (var (tone, start) in layers) Synth.Add(buffer, (int)(start * SoundBaker.SAMPLE_RATE), tone, noise);
         if (echo is not null) Synth.Echo(buffer, echo.Float("delay", 0.1f), echo.Float("feedback", 0.3f), echo.Float("mix", 0.3f), wrap: false);
         Synth.FadeTail(buffer, 0.01f);
-        Synth.Level(buffer, recipe.Float("level", -18f), recipe.Float("peak", -3f));
+        Synth.Level(buffer, recipe.Float("level", -18f), recipe.Float("peak", PEAK_DB));
         return buffer;
     }
 }

@@ -12,7 +12,7 @@ namespace Velmora.Bake;
 internal sealed class SoundBaker : IBaker
 {
     /// <summary>Raise when the synthesiser's output changes, so that every sound is baked afresh.</summary>
-    private const string SYNTH_VERSION = "1";
+    private const string SYNTH_VERSION = "2";
 
     public const int SAMPLE_RATE = 44100;
 

@@ -26,6 +26,7 @@ internal static class FightBench
         }
         var ok = CrowdedFight(stage.Value, minutes, out var crowd);
         ok &= CrowdScaling.Run(CrowdScaling.StageFor(stage.Value), crowd);
+        ok &= HourOfPlay.Run(stage.Value);
         return ok;
     }
 
@@ -78,6 +79,7 @@ internal static class FightBench
         var times = new double[total];
         var battleFrames = 0;
         long battleBytes = 0;
+        long acting = 0;
         var drawCalls = 0;
         var peak = 0;
         var fights = 0;
@@ -92,6 +94,7 @@ internal static class FightBench
         for (var i = 0; i < total; i++)
         {
             fight.Step();
+            acting += fight.LastActBytes;
             var inBattle = fight.Battle.BattleState == BattleState.Battle;
             if (inBattle && !wasInBattle) fights++;
             wasInBattle = inBattle;
@@ -121,7 +124,9 @@ internal static class FightBench
         ok &= Figures.Report($"fight frame, {what} (99th percentile ms)", Figures.Percentile(sorted, 0.99), P99_BUDGET_MS);
         Figures.Note("fight frame, slowest (ms)", sorted.Length > 0 ? sorted[^1] : 0);
         ok &= Figures.Report("bytes allocated a battle frame on average", battleFrames > 0 ? battleBytes / (double)battleFrames : 0, BYTES_PER_FRAME_BUDGET);
-        ok &= Figures.Report("bytes allocated a frame on average, every thread, whole run", allBytes / (double)total, BYTES_PER_FRAME_BUDGET);
+        // The bench's own player taps and looks up buttons on the game's thread between frames; that is not the game's.
+        Figures.Note("bytes the bench's player allocated a frame on average, left out below", acting / (double)total);
+        ok &= Figures.Report("bytes allocated a frame on average, every thread, whole run", (allBytes - acting) / (double)total, BYTES_PER_FRAME_BUDGET);
         ok &= Figures.Report($"full collections in {minutes:0.#} game minutes", full, 0);
         Figures.Note($"young collections in {minutes:0.#} game minutes", gen0);
         ok &= Figures.Report("draw calls of a battle frame, at most", drawCalls, DRAW_CALL_BUDGET);

@@ -50,6 +50,9 @@ internal sealed class ShippedFight : IDisposable
     /// <summary>Bytes the last frame allocated on the game's thread.</summary>
     public long LastFrameBytes { get; private set; }
 
+    /// <summary>Bytes the player's part before the last frame allocated: the bench's own taps and lookups, not the game's.</summary>
+    public long LastActBytes { get; private set; }
+
     /// <summary>What the measurement itself does before each frame, outside the frame's time.</summary>
     public Action? BeforeFrame { get; set; }
 
@@ -105,8 +108,10 @@ internal sealed class ShippedFight : IDisposable
     /// <summary>One frame of play: what a player does this frame, then the frame itself.</summary>
     public void Step()
     {
+        var acting = GC.GetAllocatedBytesForCurrentThread();
         Act();
         BeforeFrame?.Invoke();
+        LastActBytes = GC.GetAllocatedBytesForCurrentThread() - acting;
         var dt = _game.FrameSeconds;
         _game.Clock.Advance(TimeSpan.FromSeconds(dt));
         var bytes = GC.GetAllocatedBytesForCurrentThread();

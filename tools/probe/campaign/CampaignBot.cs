@@ -78,6 +78,29 @@ public sealed class CampaignBot
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-campaign-" + Guid.NewGuid().ToString("N"));
         using var game = GameDriver.Start(saveFolder: folder, frameRate: frameRate, seed: seed);
+        var run = PlayOn(game, seed, kind, minutesLimit);
+        try
+        {
+            game.Dispose();
+        }
+        catch (DriverException e)
+        {
+            run.Abort ??= e.Message;
+        }
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open leaves a temporary folder behind; it harms nothing.
+        }
+        return run;
+    }
+
+    /// <summary>Plays a game that is already started, to its end or to the time limit; the caller disposes it.</summary>
+    public static CampaignRun PlayOn(GameDriver game, int seed, BotKind kind, double minutesLimit)
+    {
         var stages = Find<BattleMaster>(game).battleData?.stageData.Length ?? 0;
         var run = new CampaignRun { Seed = seed, Kind = kind, StageCount = stages };
         var bot = new CampaignBot(game, run, minutesLimit);
@@ -98,22 +121,6 @@ public sealed class CampaignBot
         {
             run.Minutes = bot.Minute;
             run.WeaponsOpened = bot._weapons is null ? 0 : bot._weapons.lastMainWeaponLevel + 1;
-        }
-        try
-        {
-            game.Dispose();
-        }
-        catch (DriverException e)
-        {
-            run.Abort ??= e.Message;
-        }
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open leaves a temporary folder behind; it harms nothing.
         }
         return run;
     }

@@ -8,11 +8,12 @@ namespace Velmora.Probe.Screens;
 /// The battle's art fixture: the hero armed with a two-hand gun, robots caught mid-clip, a muzzle flash and a
 /// bullet in flight, on the Meadow road; the Dunes moment looks at the same cast on the other location. The Frost
 /// moment brings the later enemy kinds at the hero on the snow, the line-up sets all six kinds and the bonus runner
-/// side by side, and the bosses moment sets the three bosses against the hero.
+/// side by side, and the bosses moment sets the three bosses against the hero. The shots moment fires every weapon of
+/// the rows at once: each one's own muzzle flash at its muzzle and its own round a little ahead.
 /// </summary>
 internal static class BattleArtMoment
 {
-    public static readonly string[] Names = ["battle-art", "battle-art-dunes", "battle-art-frost", "battle-art-lineup", "battle-art-bosses"];
+    public static readonly string[] Names = ["battle-art", "battle-art-dunes", "battle-art-frost", "battle-art-lineup", "battle-art-bosses", "battle-art-shots"];
 
     private const double FRAME = 1 / 60.0;
 
@@ -38,8 +39,8 @@ internal static class BattleArtMoment
         Play(Find("BossFrost"), "walk", 0.8f);
         for (var i = 0; i < 40; i++) run.Frame(FRAME);
         var muzzle = FindBelow(weapon.Transform, "ShootPoint");
-        Instantiate("battle/effects/muzzle_large", muzzle);
-        var bullet = Instantiate("battle/bullets/bullet_heavy", null);
+        Instantiate("battle/effects/muzzle_05", muzzle);
+        var bullet = Instantiate("battle/bullets/bullet_05", null);
         bullet.Transform.Position = muzzle.Position + new Vector3(1.6f, 0f, 0f);
         var hit = Instantiate("battle/effects/hit_spark", null);
         hit.Transform.Position = Find("RobotRed").Position + new Vector3(-0.3f, 1.1f, -0.4f);
@@ -76,6 +77,24 @@ internal static class BattleArtMoment
             bullet.SetActive(false);
             hit.SetActive(false);
             run.Frame(FRAME);
+        }
+        else if (name == "battle-art-shots")
+        {
+            Hide("Hero", "Border", "RobotRed", "RobotViolet", "RobotGrey", "RobotBonus", "RobotScout", "RobotHammer", "RobotBrute");
+            bullet.SetActive(false);
+            hit.SetActive(false);
+            Find("Main Camera").Position += new Vector3(0.5f, 0f, 0f);
+            var rows = Find("Weapons");
+            for (var i = 0; i < rows.ChildCount; i++)
+            {
+                var model = rows.GetChild(i);
+                var number = model.SceneObject.Name["Weapon".Length..];
+                var point = FindBelow(model, "ShootPoint");
+                Instantiate("battle/effects/muzzle_" + number, point);
+                var round = Instantiate("battle/bullets/bullet_" + number, null);
+                round.Transform.Position = point.Position + new Vector3(0.45f, 0f, 0f);
+            }
+            for (var i = 0; i < 3; i++) run.Frame(FRAME);
         }
         else if (name == "battle-art-bosses")
         {

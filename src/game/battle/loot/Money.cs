@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Audio;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
 using Velmora.Game.Framework;
@@ -17,11 +18,16 @@ public sealed class Money : Component
     public Collider2D? collider;
     public DropItem? dropItem;
 
+    /// <summary>Heard as the coin pays, so that loot answers the ear as well as the eye.</summary>
+    [ContentName("sound")] public string collectSoundName = "";
+
     private int _amount;
 
     [Inject] private GameManager? _gameManager { get; set; }
 
     [Inject] private BattleMaster? _battleMaster { get; set; }
+
+    [Inject] private SoundManager? _soundManager { get; set; }
 
     /// <summary>The worth this coin pays when it arrives.</summary>
     public int Amount => _amount;
@@ -52,5 +58,9 @@ public sealed class Money : Component
         dropItem!.Collect(COLLECT_DELAY, players[0].Transform, Credit);
     }
 
-    private void Credit() => (_gameManager ?? GameManager.Instance)?.CallEventMoneyChange(_amount);
+    private void Credit()
+    {
+        (_gameManager ?? GameManager.Instance)?.CallEventMoneyChange(_amount);
+        if (collectSoundName.Length > 0) _soundManager?.PlayAudioClip(collectSoundName, 1f, false);
+    }
 }

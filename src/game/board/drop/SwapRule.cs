@@ -1,16 +1,20 @@
 using Velmora.Engine;
+using Velmora.Game.Audio;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
+using Velmora.Game.Framework;
 
 namespace Velmora.Game.Board;
 
 /// <summary>
 /// The part both swap rules share: the one that does not match the tuning's swap type removes itself at set-up,
-/// and the other exchanges an item let go over an Active item it cannot merge with.
+/// and the other exchanges an item let go over an Active item it cannot merge with, with the library's swap sound.
 /// </summary>
 public abstract class SwapRule : Component, ICanAccept
 {
     private ItemLibrary? _itemLibrary;
+
+    [Inject] private SoundManager? _soundManager { get; set; }
 
     /// <summary>The tuning's swap type this rule serves.</summary>
     protected abstract SwapType Kind { get; }
@@ -21,6 +25,7 @@ public abstract class SwapRule : Component, ICanAccept
     protected override void OnCreate()
     {
         _itemLibrary = Settings.GetReference<ItemLibrary>();
+        ServiceInjection.TryInject(this);
         if ((Settings.GetReference<GameSettings>()?.swapType ?? SwapType.Direct) != Kind)
         {
             Enabled = false;
@@ -32,6 +37,7 @@ public abstract class SwapRule : Component, ICanAccept
     {
         if (!SwapTest.Matches(_itemLibrary, gameObjectUnderItem, item, out var target)) return false;
         Exchange(target, item!);
+        if (_itemLibrary is { swapSoundName.Length: > 0 } library) _soundManager?.PlayAudioClip(library.swapSoundName, 1f, false);
         return true;
     }
 }

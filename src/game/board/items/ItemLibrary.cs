@@ -8,6 +8,7 @@ public sealed class ItemLibrary : DataAsset
 {
     [Designer] private SceneObject? _itemTemplate;
     [ContentName("sound")] public string mergeSoundName = "";
+    [ContentName("sound")] public string swapSoundName = "";
     public ItemChain[] chains = [];
 
     public SceneObject? itemTemplate { get => _itemTemplate; set => _itemTemplate = value; }

@@ -3,35 +3,20 @@ using Velmora.Engine;
 
 namespace Velmora.Game.Common.TweenUtils;
 
-/// <summary>Moves a canvas element's anchored position by an offset, back and forth by default, while enabled.</summary>
-public class TweenMoveAnchored : Component
+/// <summary>Moves a canvas element's anchored position by an offset, back and forth by default, while enabled; only x and y of the distance apply.</summary>
+public class TweenMoveAnchored : TweenMoveBase
 {
-    /// <summary>Only x and y apply: an anchored position is flat.</summary>
-    public Vector3 distance = new(0, 1, 0);
-    public bool loop = true;
-    public LoopType loopType = LoopType.Yoyo;
-    public Ease ease = Ease.InSine;
-    public float duration = 1f;
-    public float startDelay;
-    public bool ignoreTimeScale;
-
-    [Designer] private Vector3 _position;
-
     private RectTransform Rect => (RectTransform)Transform;
 
-    protected override void OnCreate() => _position = new Vector3(Rect.anchoredPosition, 0);
-
-    protected override void OnEnable()
+    protected override Vector3 Position
     {
-        var rect = Rect;
-        var tween = Tweens.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, new Vector2(distance.X, distance.Y), duration, rect)
-            .Relative().Ease(ease).Delay(startDelay).SetUpdate(ignoreTimeScale);
-        if (loop) tween.Loops(-1, loopType);
+        get => new(Rect.anchoredPosition, 0);
+        set => Rect.anchoredPosition = new Vector2(value.X, value.Y);
     }
 
-    protected override void OnDisable()
+    protected override Tween MoveBy(Vector3 offset)
     {
-        Tweens.Kill(Rect);
-        Rect.anchoredPosition = new Vector2(_position.X, _position.Y);
+        var rect = Rect;
+        return Tweens.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, new Vector2(offset.X, offset.Y), duration, rect).Relative();
     }
 }

@@ -3,15 +3,6 @@ using Velmora.Engine;
 
 namespace Velmora.Game.Framework;
 
-/// <summary>The kind of a state-machine property.</summary>
-public enum PropKind
-{
-    Bool = 0,
-    Int = 1,
-    Float = 2,
-    Trigger = 3,
-}
-
 /// <summary>Designer description of a state machine: its states with their templates, transitions and properties.</summary>
 public sealed class PyxFsmPreset : DataAsset
 {

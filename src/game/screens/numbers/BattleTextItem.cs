@@ -9,6 +9,7 @@ public sealed class BattleTextItem : Component
     public Label? combatText;
 
     private Color? _baseColor;
+    private (Vector3 Position, Vector3 Scale)? _labelRest;
 
     /// <summary>Colours the number, or gives it back its own colour when none is given.</summary>
     public void Tint(Color? color)
@@ -22,6 +23,11 @@ public sealed class BattleTextItem : Component
     {
         var label = combatText!;
         label.text = text;
+        // A preset moves and scales the label inside the item, and a critical one ends larger than it began; every
+        // number starts again from the label's own place and size.
+        var t = label.Transform;
+        _labelRest ??= (t.LocalPosition, t.LocalScale);
+        (t.LocalPosition, t.LocalScale) = _labelRest.Value;
         Transform.Position = position;
         SceneObject.SetActive(true);
         return animation.Show(label, () => onComplete?.Invoke(this));

@@ -6,17 +6,13 @@ namespace Velmora.Game.Screens;
 public sealed class BattleTextMoveUp : BattleTextAnimation
 {
     public float duration = 1f;
-    public float moveHeight = 0.5f;
+    public float moveHeight = 50f;
     public Ease moveEase = Ease.InCirc;
-    public float fadeDuration = 0.3f;
-    public Ease fadeEase = Ease.InSine;
 
     public override Sequence Show(Label label, Action? onComplete)
     {
         Prepare(label, false);
-        var sequence = Tweens.Sequence()
-            .Append(label.Transform.LocalMoveBy(Up(moveHeight), duration).Ease(moveEase))
-            .Insert(duration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
-        return Finish(sequence, label, onComplete);
+        var sequence = Tweens.Sequence().Append(label.Transform.LocalMoveBy(Up(moveHeight, label.Transform.LocalScale), duration).Ease(moveEase));
+        return Finish(sequence, label, duration, onComplete);
     }
 }

@@ -11,16 +11,14 @@ public sealed class BattleTextScaleAndMoveUp : BattleTextAnimation
     public float moveDuration = 1f;
     public float moveHeight = 50f;
     public Ease moveEase = Ease.OutCirc;
-    public float fadeDuration = 0.3f;
-    public Ease fadeEase = Ease.InSine;
 
     public override Sequence Show(Label label, Action? onComplete)
     {
         Prepare(label, true);
         var t = label.Transform;
+        var rise = Up(moveHeight, t.LocalScale);
         var sequence = PopIn(t, scaleDuration, scaleValue, 1f, scaleEase)
-            .Append(t.LocalMoveBy(Up(moveHeight), moveDuration).Ease(moveEase))
-            .Insert(scaleDuration + moveDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
-        return Finish(sequence, label, onComplete);
+            .Append(t.LocalMoveBy(rise, moveDuration).Ease(moveEase));
+        return Finish(sequence, label, scaleDuration + moveDuration, onComplete);
     }
 }

@@ -15,17 +15,14 @@ public sealed class BattleTextScaleAndShake : BattleTextAnimation
     public float shakeDuration = 1f;
     public float shakeStrength = 1f;
     public Ease moveEase = Ease.OutCirc;
-    public float fadeDuration = 0.3f;
-    public Ease fadeEase = Ease.InSine;
 
     public override Sequence Show(Label label, Action? onComplete)
     {
         Prepare(label, true);
         var t = label.Transform;
         var sequence = PopIn(t, scaleDuration, scaleValue, scaleEndValue, scaleEase)
-            .Append(PlaneShake(t, shakeDuration, shakeStrength))
-            .Insert(scaleDuration + shakeDuration - fadeDuration, label.FadeTo(0f, fadeDuration).Ease(fadeEase));
-        return Finish(sequence, label, onComplete);
+            .Append(PlaneShake(t, shakeDuration, shakeStrength));
+        return Finish(sequence, label, scaleDuration + shakeDuration, onComplete);
     }
 
     /// <summary>

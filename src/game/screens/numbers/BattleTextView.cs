@@ -10,12 +10,19 @@ namespace Velmora.Game.Screens;
 public sealed class BattleTextView : Component
 {
     private const float ITEM_SCALE = 100f;
+    private const float GOLDEN_STEP = 0.618034f;
 
     /// <summary>Running numbers this close in x and y to a new one have their pace changed.</summary>
     public float speedUpRadius = 0.2f;
 
     /// <summary>Multiplies the pace of those numbers; above 1 they hurry off and make room for the new one.</summary>
     public float speedUpValue = 0.15f;
+
+    /// <summary>
+    /// A new number starts up to this far left or right of its hit, in world units, so a fast weapon's numbers on one
+    /// spot stand beside each other instead of printing over each other.
+    /// </summary>
+    public float scatter;
 
     public BattleTextAnimation? moveAnimation;
     public BattleTextAnimation? moveAnimationCrit;
@@ -32,6 +39,7 @@ public sealed class BattleTextView : Component
     private CanvasScaler? _scaler;
     private Action<BattleTextItem>? _returnToPool;
     private bool _prepared;
+    private float _scatterStep;
 
     /// <summary>Every number made so far, on screen or resting.</summary>
     public IReadOnlyList<BattleTextItem> Pool => _pool;
@@ -53,6 +61,12 @@ public sealed class BattleTextView : Component
             if (MathF.Abs(at.X - position.X) <= speedUpRadius && MathF.Abs(at.Y - position.Y) <= speedUpRadius) sequence.TimeScale *= speedUpValue;
         }
 
+        if (scatter > 0f)
+        {
+            // A golden-ratio walk spreads the numbers evenly without drawing on the game's random numbers.
+            _scatterStep = (_scatterStep + GOLDEN_STEP) % 1f;
+            position.X += (_scatterStep * 2f - 1f) * scatter;
+        }
         var free = FirstFree() ?? CreateItem();
         var preset = crit ? moveAnimationCrit : moveAnimation;
         if (preset is null) return;

@@ -25,6 +25,10 @@ public sealed class ShopController : IController, ISystem
     private ConsumableLibrary? _consumableLibrary;
     private GameSettings? _gameSettings;
     private bool _viewPrepared;
+    private bool _rowsBuilt;
+    private int _weaponRowsBuilt;
+    private int _consumableRowsBuilt;
+    private Routine? _buildingAhead;
     private int _tabIndex;
     private bool _subscribed;
 
@@ -63,15 +67,12 @@ public sealed class ShopController : IController, ISystem
     public void Show(bool instant)
     {
         if (view is not { Status: ViewState.Hidden }) return;
-        if (!_viewPrepared)
+        if (!_rowsBuilt)
         {
-            _viewPrepared = true;
-            _weaponLibrary = Settings.GetReference<WeaponLibrary>();
-            _consumableLibrary = Settings.GetReference<ConsumableLibrary>();
-            _gameSettings = Settings.GetReference<GameSettings>();
-            view.itemsContainer?.DestroyChildren();
-            SpawnWeaponItems();
-            SpawnConsumableItems();
+            // Whatever the frames before have not built yet is built now.
+            Routines.Stop(_buildingAhead);
+            while (BuildNextRow()) { }
+            _rowsBuilt = true;
         }
         UpdateWeaponsItems();
         UpdateConsumableItems();
@@ -108,10 +109,12 @@ public sealed class ShopController : IController, ISystem
         PyxInject.Inject(this);
         view = ObjectFactory.Create<ShopView>(VIEW_PATH, Game?.canvas?.Transform)!;
         view.Hide(true);
+        _buildingAhead = Routines.Start(null, BuildRowsAhead());
     }
 
     public void RemovedFromEngine()
     {
+        Routines.Stop(_buildingAhead);
         if (view is not null && view.IsAlive) SceneObject.Destroy(view.SceneObject);
         view = null;
     }
@@ -120,11 +123,43 @@ public sealed class ShopController : IController, ISystem
 
     private int WeaponLevel => _weaponLibrary?.lastMainWeaponLevel ?? 0;
 
-    private void SpawnWeaponItems()
+    /// <summary>
+    /// Builds the rows one a frame while the shop is closed, once the flow has given it its chain, so that the
+    /// first opening only fills them in rather than building the whole list in one frame.
+    /// </summary>
+    private IEnumerator BuildRowsAhead()
     {
-        if (_weaponLibrary is null || _chain is null) return;
-        var weapons = _weaponLibrary.GetWeapons(WeaponSetName.Default);
-        for (var i = 0; i < weapons.Length; i++) view!.SpawnWeaponItem(weapons[i], i, _chain.GetPrice(i));
+        while (_chain is null) yield return null;
+        while (view is { Status: ViewState.Hidden } && BuildNextRow()) yield return null;
+    }
+
+    /// <summary>Builds the next row not yet built, weapons first; false once every row is there.</summary>
+    private bool BuildNextRow()
+    {
+        if (view is null) return false;
+        if (!_viewPrepared)
+        {
+            _viewPrepared = true;
+            _weaponLibrary = Settings.GetReference<WeaponLibrary>();
+            _consumableLibrary = Settings.GetReference<ConsumableLibrary>();
+            _gameSettings = Settings.GetReference<GameSettings>();
+            view.itemsContainer?.DestroyChildren();
+        }
+        if (_weaponLibrary is not null && _chain is not null)
+        {
+            var weapons = _weaponLibrary.GetWeapons(WeaponSetName.Default);
+            if (_weaponRowsBuilt < weapons.Length)
+            {
+                var i = _weaponRowsBuilt++;
+                view.SpawnWeaponItem(weapons[i], i, _chain.GetPrice(i));
+                return true;
+            }
+        }
+        if (_consumableLibrary is null) return false;
+        var consumables = _consumableLibrary.GetConsumables();
+        if (_consumableRowsBuilt >= consumables.Length) return false;
+        view.SpawnConsumableItem(consumables[_consumableRowsBuilt++], WeaponLevel);
+        return true;
     }
 
     private void SpawnConsumableItems()
@@ -151,7 +186,7 @@ public sealed class ShopController : IController, ISystem
     {
         if (_consumableLibrary is null) return;
         var open = _consumableLibrary.GetConsumables();
-        if (open.Length != view!.consumablesItems.Count)
+        if (!RowsFollow(open, view!.consumablesItems))
         {
             view.ClearConsumableItems();
             SpawnConsumableItems();
@@ -166,6 +201,15 @@ public sealed class ShopController : IController, ISystem
             row.UpdatePrice(price, Money >= price && data.Count < data.maxAmount);
             row.UpdateDescription(data.GetValue(level));
         }
+    }
+
+    /// <summary>True when the rows show exactly the open consumables, in their order.</summary>
+    private static bool RowsFollow(ConsumableData[] open, List<ShopItem> rows)
+    {
+        if (open.Length != rows.Count) return false;
+        for (var i = 0; i < open.Length; i++)
+            if (rows[i].consumableData != open[i]) return false;
+        return true;
     }
 
     // Follows the tab the shop was opened on, whichever the player has switched to since.

@@ -6,12 +6,15 @@ namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The stage progress bar: one point per room, spread over the bar in equal steps with one free step at each end,
-/// and a fill that moves from point to point as the walk goes on.
+/// and a fill that moves from point to point as the walk goes on. Points shrink when a stage has so many rooms that
+/// they would touch, so every room keeps a point of its own.
 /// </summary>
 public sealed class StageProgress : Component
 {
     /// <summary>Bar width kept free at each end, in canvas units.</summary>
     public float edgeOffset = 10f;
+    /// <summary>Free space kept between two neighbouring points, in canvas units.</summary>
+    public float minPointGap = 8f;
     public Image? fillImage;
     public Transform? roomsContainer;
     public StageRoomPoint? stageRoomPointTemplate;
@@ -31,12 +34,15 @@ public sealed class StageProgress : Component
         var width = Transform is RectTransform rt ? rt.sizeDelta.X : 0f;
         _distance = (width - 2 * edgeOffset) / (n + 1);
         if (stageRoomPointTemplate is null || roomsContainer is null) return;
+        var size = stageRoomPointTemplate.Transform is RectTransform tr ? tr.sizeDelta.X : 0f;
+        var fit = size > 0f ? Math.Clamp((_distance - minPointGap) / size, 0f, 1f) : 1f;
         for (var i = 0; i < n; i++)
         {
             var point = SceneObject.Instantiate(stageRoomPointTemplate, roomsContainer);
             _points.Add(point);
             if (point.Transform is RectTransform p) p.anchoredPosition = new Vector2(edgeOffset + _distance * _points.Count, 0);
             point.Init(roomIcons[i], openIcon, activeIcon);
+            point.Transform.LocalScale = Vector3.One * (fit * (point.Look?.scale ?? 1f));
         }
     }
 

@@ -5,7 +5,8 @@ namespace Velmora.Game.Screens;
 
 /// <summary>
 /// One room's point on the stage progress bar: a coloured circle with the room's icon, which turns and swaps to the
-/// current-room look when the walk arrives and to the done look, once, when the room is won.
+/// current-room look when the walk arrives and to the done look, once, when the room is won. A room with a look of
+/// its own (a boss, a bonus) stands out by colour and size and keeps its icon while it is being fought.
 /// </summary>
 public sealed class StageRoomPoint : Component
 {
@@ -19,22 +20,38 @@ public sealed class StageRoomPoint : Component
     public Image? roomIcon;
     public Color openedIconColor = new(1, 1, 1);
     public Color activeIconColor = new(1, 1, 1);
+    public List<StageRoomLook> looks = [];
 
     private Sprite? _openRoomSprite;
     private Sprite? _currentRoomSprite;
 
     public bool opened { get; private set; }
 
-    /// <summary>Shows the room's own icon (the template's when the room has none) and keeps the two icons to swap to.</summary>
+    /// <summary>The look this room was given for its icon, or null for an ordinary room.</summary>
+    public StageRoomLook? Look { get; private set; }
+
+    /// <summary>
+    /// Shows the room's own icon (the template's when the room has none), in its kind's look when it has one, and
+    /// keeps the two icons to swap to.
+    /// </summary>
     public void Init(Sprite? roomSprite, Sprite? openIcon, Sprite? activeIcon)
     {
         if (roomIcon is not null && roomSprite is not null) roomIcon.sprite = roomSprite;
         _openRoomSprite = openIcon;
         _currentRoomSprite = activeIcon;
+        Look = null;
+        foreach (var look in looks)
+        {
+            if (roomSprite is null || look.icon != roomSprite) continue;
+            Look = look;
+            if (circleImage is not null) circleImage.color = look.circleColor;
+            if (roomIcon is not null) roomIcon.color = look.iconColor;
+            break;
+        }
     }
 
-    /// <summary>The walk has reached this room; replays each time it is asked.</summary>
-    public void Activate() => Play(activeColor, _currentRoomSprite, activeIconColor);
+    /// <summary>The walk has reached this room; replays each time it is asked. A room of its own kind keeps its icon.</summary>
+    public void Activate() => Play(activeColor, Look is null ? _currentRoomSprite : null, Look?.iconColor ?? activeIconColor);
 
     /// <summary>The room is won; only the first call plays.</summary>
     public void Open()

@@ -7,19 +7,3 @@ public sealed class LevelsPreset : DataAsset
 {
     public LevelItem[] levels = [];
 }
-
-/// <summary>One level of the preset.</summary>
-[Serializable]
-public struct LevelItem
-{
-    public string? sceneName;
-    public bool isAllowForRandomSelection;
-}
-
-/// <summary>One entry of the random-selection table: a level index and its current weight.</summary>
-[Serializable]
-public struct RandomLevelItem
-{
-    public int levelIndex;
-    public float probability;
-}

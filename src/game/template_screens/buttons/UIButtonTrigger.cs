@@ -1,13 +1,16 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Audio;
 using Velmora.Game.Common;
+using Velmora.Game.Framework;
+using Velmora.Game.Screens;
 
 namespace Velmora.Game.TemplateScreens;
 
 /// <summary>
 /// The button of the template's screens: turns the widget layer's hover, press and click notifications for its own
-/// widget into events, plays a short press animation of its scale, and has a disabled state (half transparent, deaf)
-/// and a loading state (a spinner in place of the icon).
+/// widget into events, plays a short press animation of its scale and the click sound of the canvas buttons, and has
+/// a disabled state (half transparent, deaf) and a loading state (a spinner in place of the icon).
 /// </summary>
 public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandler, IWidgetClickHandler
 {
@@ -17,6 +20,9 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
     public delegate void TriggerDelegate();
 
     public bool isAnimate = true;
+
+    /// <summary>Leaves the click unheard, for a button whose action makes its own sound.</summary>
+    public bool disableSound;
     public WidgetLabel? label;
     public PreloaderView? preloader;
     public WidgetSprite? icon;
@@ -28,6 +34,8 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
     private Transform? _t;
     private Widget? _widget;
     private bool _isInitialized;
+
+    [Inject] private SoundManager? _soundManager { get; set; }
 
     public event TriggerDelegate? EventOver;
     public event TriggerDelegate? EventOut;
@@ -127,7 +135,11 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
         _widget = GetComponent<Widget>();
     }
 
-    protected override void OnCreate() => Initialize();
+    protected override void OnCreate()
+    {
+        Initialize();
+        ServiceInjection.TryInject(this);
+    }
 
     public void OnHover(bool over)
     {
@@ -155,6 +167,7 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
     public void OnClick()
     {
         if (_isDisabled) return;
+        if (!disableSound) _soundManager?.PlayAudioClip(ButtonEffects.CLICK_SOUND, 1f, false);
         EventClick?.Invoke();
     }
 

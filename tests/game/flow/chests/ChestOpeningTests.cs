@@ -25,7 +25,7 @@ public sealed class ChestOpeningTests
         Assert.Equal("Rewards", view.titleText!.text);
         Assert.False(view.closeButton!.SceneObject.ActiveSelf);
         Assert.Equal("Claim", view.button1Text!.text);
-        // Always a minute of income, one weapon pick and one pick of group 2 (no consumable is open).
+        // Always a minute of income, one pick of group 1 (a weapon or a minute) and one of group 2 (no consumable is open).
         Assert.Equal(3, view.items.Count);
 
         var before = game.Money();
@@ -38,9 +38,9 @@ public sealed class ChestOpeningTests
         Assert.Equal(ViewState.Hidden, view.Status);
         Assert.Equal(0, chests.Count);
         Assert.Empty(game.Rewards().rolledChestItems);
-        // One minute always, and two more when group 2 picked money: never a second chest's worth.
+        // One minute always, one more when group 1 picked money and two more when group 2 did: never a second chest's worth.
         var paid = game.Money() - before;
-        Assert.Contains(paid, new long[] { 60L * mps, 180L * mps });
+        Assert.Contains(paid, new long[] { 60L * mps, 120L * mps, 180L * mps, 240L * mps });
         Assert.True(chests.IsChestLocked());
         Assert.False(game.ControlPanel().view!.chestButton!.SceneObject.ActiveSelf);
     }

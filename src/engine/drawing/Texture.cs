@@ -1,0 +1,80 @@
+namespace Velmora.Engine;
+
+/// <summary>An RGBA image the renderer uploads by id; <see cref="Version"/> changes when its pixels do.</summary>
+public sealed class Texture
+{
+    private static int s_next;
+    private byte[]? _pixels;
+    private Task<byte[]>? _decoding;
+    private bool _released;
+
+    /// <summary>Pixels are premultiplied by alpha, four bytes a pixel, rows from the top.</summary>
+    public Texture(int width, int height, byte[] rgba)
+        : this(width, height)
+    {
+        Check(rgba);
+        _pixels = rgba;
+    }
+
+    /// <summary>A texture whose pixels are still being decoded; the first read of <see cref="Pixels"/> waits for them.</summary>
+    public Texture(int width, int height, Task<byte[]> decoding)
+        : this(width, height) => _decoding = decoding;
+
+    private Texture(int width, int height)
+    {
+        // Ids stay unique across runs, so a renderer that outlives a run never mistakes a new texture for an old one.
+        Id = Interlocked.Increment(ref s_next);
+        Width = width;
+        Height = height;
+        // Fonts and pictures are made on loader threads and in parallel runs.
+        lock (All) All[Id] = this;
+    }
+
+    public int Id { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The pixels, as long as they are kept; see <see cref="ReleasePixels"/>.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is not null) return _pixels;
+            if (_released) throw new InvalidOperationException($"The pixels of this {Width}x{Height} texture went to the renderer and are no longer kept.");
+            var pixels = _decoding!.GetAwaiter().GetResult();
+            Check(pixels);
+            _decoding = null;
+            return _pixels = pixels;
+        }
+    }
+
+    /// <summary>False once the pixels were let go.</summary>
+    public bool HasPixels => !_released;
+
+    public int Version { get; set; }
+
+    /// <summary>
+    /// Lets go of the pixels once a renderer keeps its own copy, so that a picture is not held twice; for a host
+    /// whose one renderer lives as long as the run, as nothing in the game changes a texture once it is made.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        _pixels = null;
+        _decoding = null;
+        _released = true;
+    }
+
+    private void Check(byte[] rgba)
+    {
+        if (rgba.Length < Width * Height * 4) throw new ArgumentException($"a {Width}x{Height} texture needs {Width * Height * 4} bytes, got {rgba.Length}");
+    }
+
+    /// <summary>True for single-channel distance fields kept in the red channel.</summary>
+    public bool IsDistanceField { get; init; }
+
+    /// <summary>The current run's textures by id.</summary>
+    public static Dictionary<int, Texture> All => GpuResourceTable.Current.Textures;
+
+    /// <summary>One white pixel of the current run, what a quad in a flat colour reads.</summary>
+    public static Texture White => GpuResourceTable.Current.White;
+}

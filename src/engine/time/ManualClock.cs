@@ -1,0 +1,9 @@
+namespace Velmora.Engine;
+
+/// <summary>A wall clock that moves only when told.</summary>
+public sealed class ManualClock(DateTime start) : IClock
+{
+    public DateTime UtcNow { get; set; } = DateTime.SpecifyKind(start, DateTimeKind.Utc);
+
+    public void Advance(TimeSpan by) => UtcNow += by;
+}

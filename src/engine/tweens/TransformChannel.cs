@@ -1,0 +1,8 @@
+namespace Velmora.Engine;
+
+/// <summary>Which vector of a transform a shaped tween moves.</summary>
+public enum TransformChannel
+{
+    Position,
+    LocalPosition,
+}

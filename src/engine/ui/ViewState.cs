@@ -1,0 +1,10 @@
+namespace Velmora.Engine;
+
+/// <summary>The states a view passes through.</summary>
+public enum ViewState
+{
+    Hidden,
+    Showing,
+    Visible,
+    Hiding,
+}
