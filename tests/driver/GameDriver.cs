@@ -13,8 +13,8 @@ public sealed partial class GameDriver : IDisposable
 {
     private readonly bool _ownsFolder;
     private readonly int _seed;
-    private readonly int _width;
-    private readonly int _height;
+    private int _width;
+    private int _height;
     private readonly List<string> _expected = new();
     private readonly List<LogEntry> _errors = new();
     private int _reported;
@@ -61,6 +61,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Every error line logged so far, in every run of this driver.</summary>
     public IReadOnlyList<LogEntry> Errors => _errors;
 
+    /// <summary>Seconds of real time run so far, in every run of this driver.</summary>
+    public double SecondsPlayed { get; private set; }
+
     /// <summary>Runs whole frames, moving real time and the wall clock by one frame each.</summary>
     public void Step(int frames = 1)
     {
@@ -69,6 +72,7 @@ public sealed partial class GameDriver : IDisposable
         {
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Run.Frame(FrameSeconds);
+            SecondsPlayed += FrameSeconds;
             ThrowOnNewErrors();
             if (Run.QuitRequested) return;
         }
@@ -93,6 +97,14 @@ public sealed partial class GameDriver : IDisposable
     public void Pause() => Current().SetPaused(true);
 
     public void Resume() => Current().SetPaused(false);
+
+    /// <summary>The picture takes a new size, as when the player resizes the window; it holds over restarts.</summary>
+    public void Resize(int width, int height)
+    {
+        Current().Screen.Resize(width, height);
+        _width = Run.Screen.Width;
+        _height = Run.Screen.Height;
+    }
 
     /// <summary>Quits the app as closing its window would; the run is then over.</summary>
     public void Quit()

@@ -116,7 +116,9 @@ public sealed class SettingsFile : IDisposable
         {
             return false;
         }
-        if (!SettingsJson.TryRead(bytes, out var ints, out var floats, out var texts)) return false;
+        var skipped = new List<string>();
+        if (!SettingsJson.TryRead(bytes, out var ints, out var floats, out var texts, skipped)) return false;
+        if (skipped.Count > 0) Log.Warning($"Stored settings left out {skipped.Count} unreadable entries: {string.Join(", ", skipped)}.");
         _run.Settings.Load(ints, floats, texts);
         return true;
     }

@@ -50,8 +50,12 @@ public static class SettingsJson
         w.Flush();
     }
 
-    /// <summary>Reads the file's bytes; false for anything that is not a whole, well-formed settings file.</summary>
-    public static bool TryRead(byte[] bytes, out Dictionary<string, int> ints, out Dictionary<string, float> floats, out Dictionary<string, string> texts)
+    /// <summary>
+    /// Reads the file's bytes; false for anything that is not a whole, well-formed settings file. An entry whose value
+    /// is not of its section's kind is left out on its own, and its name added to <paramref name="skipped"/>, so one
+    /// edited value costs that value and not the file.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, out Dictionary<string, int> ints, out Dictionary<string, float> floats, out Dictionary<string, string> texts, List<string>? skipped = null)
     {
         ints = new();
         floats = new();
@@ -62,17 +66,31 @@ public static class SettingsJson
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
             if (!root.TryGetProperty("ints", out var i) || !root.TryGetProperty("floats", out var f) || !root.TryGetProperty("texts", out var t)) return false;
-            foreach (var p in i.EnumerateObject()) ints[p.Name] = p.Value.GetInt32();
+            if (i.ValueKind != JsonValueKind.Object || f.ValueKind != JsonValueKind.Object || t.ValueKind != JsonValueKind.Object) return false;
+            foreach (var p in i.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) ints[p.Name] = v;
+                else skipped?.Add(p.Name);
+            }
             foreach (var p in f.EnumerateObject())
             {
-                floats[p.Name] = p.Value.ValueKind == JsonValueKind.String
-                    ? float.Parse(p.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-                    : float.Parse(p.Value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                var text = p.Value.ValueKind switch
+                {
+                    JsonValueKind.String => p.Value.GetString(),
+                    JsonValueKind.Number => p.Value.GetRawText(),
+                    _ => null,
+                };
+                if (text is not null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) floats[p.Name] = v;
+                else skipped?.Add(p.Name);
             }
-            foreach (var p in t.EnumerateObject()) texts[p.Name] = p.Value.GetString() ?? "";
+            foreach (var p in t.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
+                else skipped?.Add(p.Name);
+            }
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException)
+        catch (JsonException)
         {
             return false;
         }

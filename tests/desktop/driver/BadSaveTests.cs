@@ -122,6 +122,65 @@ public sealed class BadSaveTests : IClassFixture<BadSaveTests.GoodSave>
         Directory.Delete(folder, true);
     }
 
+    /// <summary>The previous generation damaged or edited, alone or with the newest save damaged too.</summary>
+    public static TheoryData<string, bool> BackupCases()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in new[] { "random bytes", "truncated", "level edited" })
+        {
+            data.Add(name, true);
+            data.Add(name, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BackupCases))]
+    public void A_tampered_previous_generation_costs_no_more_than_itself(string damage, bool mainDamaged)
+    {
+        var folder = _good.Copy();
+        var backup = Path.Combine(folder, PlayerFiles.SETTINGS_BACKUP);
+        var main = Path.Combine(folder, PlayerFiles.SETTINGS);
+        var good = File.ReadAllBytes(main);
+        switch (damage)
+        {
+            case "random bytes": File.WriteAllBytes(backup, RandomBytes(2000)); break;
+            case "truncated": File.WriteAllBytes(backup, File.ReadAllBytes(backup)[..150]); break;
+            default:
+                // The previous generation edited by hand, without fixing its companion, to a better weapon.
+                File.WriteAllBytes(main, File.ReadAllBytes(backup));
+                Edit(folder, (i, f, t) => i["cell_Cell 0x0_level"] = 6);
+                File.Move(main, backup, true);
+                File.WriteAllBytes(main, good);
+                break;
+        }
+        if (mainDamaged) File.WriteAllBytes(main, good[..(good.Length / 2)]);
+        using var game = GameDriver.Start(folder);
+        var edited = damage == "level edited";
+        if (!mainDamaged || edited)
+        {
+            SavePlay.Started(game);
+            Assert.Equal(3, SavePlay.Stage(game));
+            var layout = SavePlay.Layout(game);
+            if (!mainDamaged) Assert.Equal(_good.Layout, layout);
+            // The edited cell is dropped, not taken at its edited level.
+            else Assert.DoesNotContain("weapon6", layout);
+            PlayOn(game);
+        }
+        else
+        {
+            var battle = SavePlay.Find<BattleMaster>(game);
+            game.WaitUntil(() => battle.BattleInProgress, 10, "stage 1 to start by itself");
+            game.RunFor(3);
+        }
+        game.Restart();
+        // Whatever the game has written since is whole, in both generations.
+        game.Quit();
+        foreach (var file in new[] { main, backup })
+            Assert.True(SettingsJson.TryRead(File.ReadAllBytes(file), out _, out _, out _), $"{Path.GetFileName(file)} does not read");
+        Directory.Delete(folder, true);
+    }
+
     /// <summary>
     /// An edit of single entries, the stage the game must then be at, the one cell it may spoil, and whether a purchase
     /// is still within reach.
@@ -161,6 +220,12 @@ public sealed class BadSaveTests : IClassFixture<BadSaveTests.GoodSave>
         ["time as words"] = new((i, f, t) => t["last_time"] = "yesterday"),
         ["time far ahead"] = new((i, f, t) => t["last_time"] = DateTime.MaxValue.ToBinary().ToString()),
         ["timers as junk"] = new((i, f, t) => { t["timers"] = "{[}"; }),
+        ["level as a quoted number"] = new((i, f, t) => i["cell_Cell 0x1_level"] = "2", Spoiled: 1),
+        ["stage as true"] = new((i, f, t) => i["stage"] = true, Stage: 1),
+        ["stage past 32 bits"] = new((i, f, t) => i["stage"] = 5_000_000_000L, Stage: 1),
+        ["money as a bare number"] = new((i, f, t) => t["Money_value"] = 100),
+        ["chain as a list"] = new((i, f, t) => t["cell_Cell 0x1_chain"] = new JsonArray(1, 2), Spoiled: 1),
+        ["a float as an object"] = new((i, f, t) => f["junk"] = new JsonObject()),
     };
 
     public static TheoryData<string> EditCases() => new(s_edits.Keys);
@@ -173,6 +238,8 @@ public sealed class BadSaveTests : IClassFixture<BadSaveTests.GoodSave>
         var folder = _good.Copy();
         Edit(folder, test.Edit);
         using var game = GameDriver.Start(folder);
+        // One bad entry is no reason to put the whole file aside.
+        Assert.Empty(Directory.GetFiles(folder, PlayerFiles.SETTINGS + ".damaged*"));
         var battle = SavePlay.Find<BattleMaster>(game);
         var stages = battle.battleData!.stageData.Length;
         var stage = Math.Min(test.Stage, stages);

@@ -157,6 +157,31 @@ public sealed class BattleDriverTests
         Assert.False(hero.isDead);
     }
 
+    [Fact]
+    public void A_stage_lost_under_the_open_settings_waits_for_them_to_close_and_then_restarts()
+    {
+        using var game = GameDriver.Start();
+        var battle = Find<BattleMaster>(game);
+        game.WaitUntil(() => battle.BattleInProgress && battle.Enemies.Count > 0, 15, "stage 1 to start by itself");
+        game.Tap(game.ScreenOf(Find<InGameView>(game).settingsButton!.Transform));
+        var settings = Find<SettingsView>(game);
+        game.WaitUntil(() => settings.SceneObject.ActiveInHierarchy && settings.btnClose!.Widget.FinalAlpha > 0.99f, 3, "the settings");
+        var hero = battle.PlayerCharacters[0];
+        hero.CallEventDamage(hero.health, false, null);
+        var over = Find<GameOverView>(game);
+        game.WaitUntil(() => over.SceneObject.ActiveInHierarchy && over.btnRestart!.Alpha > 0.99f, 6, "the game-over popup");
+        game.RunFor(0.8);
+
+        // The settings stay in front until closed; then the game-over popup takes the Restart.
+        Vector2 Point(UIButtonTrigger button) => new(button.Transform.Position.X, game.Run.Screen.Height - button.Transform.Position.Y);
+        game.Tap(Point(settings.btnClose!));
+        game.RunFor(1);
+        Assert.False(settings.SceneObject.ActiveInHierarchy);
+        game.Tap(Point(over.btnRestart!));
+        game.WaitUntil(() => battle.BattleState == BattleState.Idle && !over.SceneObject.ActiveInHierarchy, 10, "the restart after the lost stage");
+        Assert.False(hero.isDead);
+    }
+
     private static void InView(GameDriver game, Transform target, float width, float height)
     {
         var at = game.ScreenOf(target);

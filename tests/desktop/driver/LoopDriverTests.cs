@@ -344,4 +344,18 @@ public sealed class LoopDriverTests
         Assert.Equal(count + 1 + 2, chests.Count);
         Assert.False(hero.isDead);
     }
+
+    [Fact]
+    public void The_win_key_in_the_first_frame_of_a_start_waits_for_the_armed_hero()
+    {
+        using var game = SavePlay.StartAtStage(3);
+        var battle = Find<BattleMaster>(game);
+        // Before the hero holds its weapon there is no stage to win; a press then is dropped, not an error.
+        Key(game, "W");
+        game.WaitUntil(() => battle.BattleState == BattleState.Idle, 10, "the idle battle");
+        Assert.Equal(3, battle.Stage);
+        Key(game, "W");
+        game.Step();
+        Assert.Equal(4, battle.Stage);
+    }
 }

@@ -64,6 +64,24 @@ public sealed class SaveableTimerTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_moved_on_by_a_year_completes_a_looped_timer_a_bounded_number_of_times_and_keeps_its_phase()
+    {
+        SaveableTimer.StartTimer("fast", 1, true);
+        SaveableTimer.StartTimer("stops", 1, true);
+        SaveableTimer.OnComplete += name =>
+        {
+            if (name == "stops") SaveableTimer.StopTimer("stops");
+        };
+        _run.Clock.Advance(TimeSpan.FromDays(365) + TimeSpan.FromSeconds(0.5));
+        _run.Frames(1);
+        Assert.Single(_completed, "stops");
+        Assert.InRange(_completed.Count(n => n == "fast"), 1, 1000);
+        Assert.InRange(SaveableTimer.GetTimeRemaining("fast"), 0.4f, 0.6f);
+        Wait(1);
+        Assert.InRange(SaveableTimer.GetTimeRemaining("fast"), 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void Restarting_a_name_while_the_old_entry_is_due_completes_the_old_and_keeps_the_new_timer()
     {
         SaveableTimer.StartTimer("t", 10, false);

@@ -153,10 +153,14 @@ public sealed class BattleStage : Component
         TopBar?.ShowButtons(true);
     }
 
-    /// <summary>Debug key W completes the current stage at once, in any state, and steps the players on.</summary>
+    /// <summary>
+    /// Debug key W completes the current stage at once, in any state, and steps the players on; before the hero holds
+    /// its weapon, in the first frames of a start, there is no stage to complete yet.
+    /// </summary>
     protected override void OnUpdate()
     {
         if (_battleMaster is null || !KeyWentDown("W")) return;
+        if (_battleMaster.PlayerCharacters is not [{ activeWeaponData: not null }, ..]) return;
         _battleMaster.CallEventDestroyAllEnemies();
         _battleMaster.CallEventStageCompleted();
         var players = _battleMaster.PlayerCharacters;

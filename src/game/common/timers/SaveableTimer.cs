@@ -20,6 +20,9 @@ public partial class SaveableTimer : Component
         public Action<string, float>? OnUpdate;
     }
 
+    /// <summary>The most completions one timer catches up on in a frame.</summary>
+    private const int MAX_CATCH_UP = 1000;
+
     private static readonly RunSlot<State> s_state = new(() => new State());
 
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
@@ -112,11 +115,15 @@ public partial class SaveableTimer : Component
             // A stopped entry still listed completes when due, like any other; only its removal waits for cleanup.
             if (now < t.FireTicks) continue;
             // A timer without duration would otherwise complete without end.
-            var count = t.duration > 0 ? (int)MathF.Floor(t.ElapsedAt(now) / t.duration) : 1;
-            for (var c = 0; c < count; c++) state.OnComplete?.Invoke(t.name);
+            var periods = t.duration > 0 ? Math.Floor((now - t.startTime) / (t.duration * (double)TimeSpan.TicksPerSecond)) : 1;
+            // One completion a missed period, until a listener stops the timer: a clock moved on by a year must
+            // not stall the frame with millions of them, and no listener counts that far.
+            var completions = (int)Math.Min(periods, MAX_CATCH_UP);
+            var wasActive = t.isActive;
+            for (var c = 0; c < completions && (c == 0 || t.isActive || !wasActive); c++) state.OnComplete?.Invoke(t.name);
             if (t.isLooped && t.duration > 0)
             {
-                t.startTime += (long)(count * (double)t.duration * TimeSpan.TicksPerSecond);
+                t.startTime += (long)(periods * t.duration * TimeSpan.TicksPerSecond);
                 Save();
             }
             else
