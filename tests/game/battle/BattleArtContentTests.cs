@@ -99,6 +99,41 @@ public sealed class BattleArtContentTests
         }
     }
 
+    [Fact]
+    public void Clouds_stand_on_the_heros_rest_steps_so_a_resting_frame_never_cuts_one()
+    {
+        using var run = Run();
+        var battle = Resources.Load<BattleData>("data/battle/BattleData")!;
+        var step = battle.afterBattleMoveDistance;
+        Assert.Equal(0f, battle.roomMoveDistance % step, 3);
+        var clouds = 0;
+        foreach (var location in battle.locations)
+        {
+            foreach (var piece in location.backgrounds)
+            {
+                var part = SceneObject.Instantiate(Resources.Load<SceneObject>(ContentStore.Current.KeyFor(piece.guid)!)!).Transform;
+                for (var i = 0; i < part.ChildCount; i++)
+                {
+                    var cloud = part.GetChild(i);
+                    if (!cloud.SceneObject.Name.StartsWith("Cloud", StringComparison.Ordinal)) continue;
+                    clouds++;
+                    var x = cloud.LocalPosition.X;
+                    Assert.True(MathF.Abs(x / step - MathF.Round(x / step)) < 0.01f, $"{cloud.SceneObject.Name} at {x} is off the rest steps");
+                    // Phone-shaped frames resting on a step have their side edges 1.5 to 3.6 past a step, so a cloud
+                    // centred on one stays whole while it spans less than that on either side.
+                    var reach = 0f;
+                    for (var p = 0; p < cloud.ChildCount; p++)
+                    {
+                        var puff = cloud.GetChild(p);
+                        reach = MathF.Max(reach, MathF.Abs(puff.LocalPosition.X) + puff.LocalScale.X / 2f);
+                    }
+                    Assert.InRange(reach, 0.5f, 0.3f * step);
+                }
+            }
+        }
+        Assert.True(clouds >= battle.locations.Length, "every location has clouds");
+    }
+
     private static Transform? Below(Transform root, string path)
     {
         if (path.Length == 0) return root;
