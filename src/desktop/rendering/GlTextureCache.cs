@@ -32,7 +32,7 @@ internal sealed class GlTextureCache : IDisposable
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
         // Averaging a distance field down a mip chain erases thin strokes of small text, so fields skip mipmaps;
         // the text shader's screen-space edge keeps them smooth instead.
-        if (!texture.IsDistanceField) _gl.GenerateMipmap(TextureTarget.Texture2D);
+        if (!texture.IsDistanceField) UploadMipLevels(texture);
         var minify = texture.IsDistanceField ? TextureMinFilter.Linear : TextureMinFilter.LinearMipmapLinear;
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)minify);
         _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Linear);
@@ -42,6 +42,22 @@ internal sealed class GlTextureCache : IDisposable
         Uploads++;
         if (ReleaseUploaded) texture.ReleasePixels();
         return handle;
+    }
+
+    /// <summary>The mip chain the texture brought, or one the driver makes when it brought none.</summary>
+    private unsafe void UploadMipLevels(Texture texture)
+    {
+        if (texture.MipLevels is not { } levels)
+        {
+            _gl.GenerateMipmap(TextureTarget.Texture2D);
+            return;
+        }
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var (w, h) = MipChain.SizeOf(texture.Width, texture.Height, i + 1);
+            fixed (byte* p = levels[i])
+                _gl.TexImage2D(TextureTarget.Texture2D, i + 1, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
+        }
     }
 
     public void Dispose()

@@ -57,7 +57,14 @@ public static partial class ContentArt
             var pixels = Decode(path, width, height, premultiply);
             return new Texture(width, height, pixels) { IsDistanceField = distanceField };
         }
-        return new Texture(width, height, Task.Run(() => Decode(path, width, height, premultiply))) { IsDistanceField = distanceField };
+        // The mip chain is averaged here too, beside the decode: made by the driver on the first frame, it held that
+        // frame up by as long as the rest of the frame took.
+        return new Texture(width, height, Task.Run(() =>
+        {
+            var pixels = Decode(path, width, height, premultiply);
+            return (pixels, distanceField ? null : MipChain.Below(pixels, width, height));
+        }))
+        { IsDistanceField = distanceField };
     }
 
     private static int AddAtlas(AtlasSheetData sheet, Texture texture)

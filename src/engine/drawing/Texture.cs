@@ -5,7 +5,8 @@ public sealed class Texture
 {
     private static int s_next;
     private byte[]? _pixels;
-    private Task<byte[]>? _decoding;
+    private byte[][]? _mips;
+    private Task<(byte[] Pixels, byte[][]? Mips)>? _decoding;
     private bool _released;
 
     /// <summary>Pixels are premultiplied by alpha, four bytes a pixel, rows from the top.</summary>
@@ -16,8 +17,11 @@ public sealed class Texture
         _pixels = rgba;
     }
 
-    /// <summary>A texture whose pixels are still being decoded; the first read of <see cref="Pixels"/> waits for them.</summary>
-    public Texture(int width, int height, Task<byte[]> decoding)
+    /// <summary>
+    /// A texture whose pixels, and perhaps the smaller levels of its mip chain, are still being made; the first read
+    /// of <see cref="Pixels"/> or <see cref="MipLevels"/> waits for them.
+    /// </summary>
+    public Texture(int width, int height, Task<(byte[] Pixels, byte[][]? Mips)> decoding)
         : this(width, height) => _decoding = decoding;
 
     private Texture(int width, int height)
@@ -41,10 +45,25 @@ public sealed class Texture
         {
             if (_pixels is not null) return _pixels;
             if (_released) throw new InvalidOperationException($"The pixels of this {Width}x{Height} texture went to the renderer and are no longer kept.");
-            var pixels = _decoding!.GetAwaiter().GetResult();
+            var (pixels, mips) = _decoding!.GetAwaiter().GetResult();
             Check(pixels);
             _decoding = null;
+            _mips = mips;
             return _pixels = pixels;
+        }
+    }
+
+    /// <summary>
+    /// Levels 1 and on of the mip chain, as <see cref="MipChain.Below"/> makes them, when the texture's maker built
+    /// them beside the pixels; null leaves the chain to the renderer. Kept and let go with the pixels.
+    /// </summary>
+    public byte[][]? MipLevels
+    {
+        get
+        {
+            if (!HasPixels) return null;
+            _ = Pixels;
+            return _mips;
         }
     }
 
@@ -60,6 +79,7 @@ public sealed class Texture
     public void ReleasePixels()
     {
         _pixels = null;
+        _mips = null;
         _decoding = null;
         _released = true;
     }

@@ -61,9 +61,13 @@ public sealed class ContentArtTests
         var behind = texture.Pixels;
         ContentArt.LoadAtlas(Path.Combine(Baked(), "art", "ui.json"));
         Assert.Equal(SpriteLibrary.Find("ui/panel")!.Texture.Pixels, behind);
+        // The mip chain comes with a picture decoded behind the boot; a distance field has none.
+        Assert.Equal(MipChain.Below(behind, texture.Width, texture.Height), texture.MipLevels);
+        Assert.Null(FontLibrary.Find("Bold")!.Atlas.MipLevels);
 
         texture.ReleasePixels();
         Assert.False(texture.HasPixels);
+        Assert.Null(texture.MipLevels);
         Assert.Contains("no longer kept", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
     }
 
