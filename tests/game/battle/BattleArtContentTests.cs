@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game.Battle;
+using Velmora.Game.Board;
 using Velmora.Game.Common;
 
 namespace Velmora.Game.Tests.Battle;
@@ -66,7 +67,8 @@ public sealed class BattleArtContentTests
         var pool = Resources.Load<PoolData>("data/battle/BattlePool")!;
         var pooled = pool.spawnedObjects.Select(p => p.name).ToHashSet();
         var library = Resources.LoadAll<WeaponData>("battle/weapons");
-        Assert.Equal(12, library.Length);
+        // Every level of the board's weapon line is a battle weapon, and each battle weapon has its level.
+        Assert.Equal(Resources.Load<ItemChain>("data/board/Weapons")!.items.Length, library.Length);
         foreach (var weapon in library)
         {
             Assert.True(weapon.weaponModel is not null, weapon.title);

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Board;
 using Velmora.Game.Flow;
 
 namespace Velmora.Game.Tests.Flow.Tutorials;
@@ -98,7 +99,8 @@ public sealed class MergeTutorialTests
                 t.SetMoney(50);
                 break;
             case "full board":
-                t.FillBoard(i => Math.Min(i + 1, 12));
+                var top = Resources.Load<ItemChain>("data/board/Weapons")!.items.Length;
+                t.FillBoard(i => Math.Min(i + 1, top));
                 t.SetMoney(100000);
                 break;
             default:
