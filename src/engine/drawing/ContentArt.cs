@@ -15,57 +15,62 @@ public static partial class ContentArt
 
     /// <summary>
     /// Loads every atlas under art/ and every font under fonts/; returns the sprite and font counts. The sheets are
-    /// read at once, while the pictures, most of what a launch loads, decode on pool threads meanwhile: the scene
-    /// loads over them, and only the first drawing of a texture waits for its pixels.
+    /// read at once, while a picture is decoded only once something that shows it is switched on (see
+    /// <see cref="Texture.Prepare"/>), on a pool thread: a launch decodes what its first screens show while the scene
+    /// loads, and the art of screens not opened yet is not held.
     /// </summary>
     public static (int Sprites, int Fonts) Load(string folder)
     {
         var sprites = 0;
         var fonts = Sheets(Path.Combine(folder, "fonts"));
-        foreach (var sheet in Sheets(Path.Combine(folder, "art"))) sprites += LoadAtlas(sheet, wait: false);
-        foreach (var sheet in fonts) LoadFont(sheet, wait: false);
+        foreach (var sheet in Sheets(Path.Combine(folder, "art"))) sprites += LoadAtlas(sheet, out _);
+        foreach (var sheet in fonts) LoadFontSheet(sheet);
         return (sprites, fonts.Length);
     }
 
     /// <summary>One atlas, its picture decoded before this returns.</summary>
-    public static int LoadAtlas(string sheetPath) => LoadAtlas(sheetPath, wait: true);
+    public static int LoadAtlas(string sheetPath)
+    {
+        var count = LoadAtlas(sheetPath, out var texture);
+        _ = texture.Pixels;
+        return count;
+    }
 
     /// <summary>One font, its picture decoded before this returns.</summary>
-    public static FontAsset LoadFont(string sheetPath) => LoadFont(sheetPath, wait: true);
+    public static FontAsset LoadFont(string sheetPath)
+    {
+        var font = LoadFontSheet(sheetPath);
+        _ = font.Atlas.Pixels;
+        return font;
+    }
 
     private static string[] Sheets(string folder) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
 
-    private static int LoadAtlas(string sheetPath, bool wait)
+    private static int LoadAtlas(string sheetPath, out Texture texture)
     {
         var sheet = Read<AtlasSheetData>(sheetPath);
         var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
-        return AddAtlas(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: true, distanceField: false, wait));
+        texture = Picture(picture, sheet.Width, sheet.Height, premultiply: true, distanceField: false);
+        return AddAtlas(sheet, texture);
     }
 
-    private static FontAsset LoadFont(string sheetPath, bool wait)
+    private static FontAsset LoadFontSheet(string sheetPath)
     {
         var sheet = Read<FontSheetData>(sheetPath);
         var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
-        return AddFont(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: false, distanceField: true, wait));
+        return AddFont(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: false, distanceField: true));
     }
 
-    private static Texture Picture(string path, int width, int height, bool premultiply, bool distanceField, bool wait)
-    {
-        if (wait)
-        {
-            var pixels = Decode(path, width, height, premultiply);
-            return new Texture(width, height, pixels) { IsDistanceField = distanceField };
-        }
-        // The mip chain is averaged here too, beside the decode: made by the driver on the first frame, it held that
-        // frame up by as long as the rest of the frame took.
-        return new Texture(width, height, Task.Run(() =>
+    // The mip chain is averaged here too, beside the decode: made by the driver on the first frame, it held that
+    // frame up by as long as the rest of the frame took.
+    private static Texture Picture(string path, int width, int height, bool premultiply, bool distanceField) =>
+        new(width, height, () =>
         {
             var pixels = Decode(path, width, height, premultiply);
             return (pixels, distanceField ? null : MipChain.Below(pixels, width, height));
-        }))
+        })
         { IsDistanceField = distanceField };
-    }
 
     private static int AddAtlas(AtlasSheetData sheet, Texture texture)
     {

@@ -6,7 +6,8 @@ public sealed class Texture
     private static int s_next;
     private byte[]? _pixels;
     private byte[][]? _mips;
-    private Task<(byte[] Pixels, byte[][]? Mips)>? _decoding;
+    private Func<(byte[] Pixels, byte[][]? Mips)>? _make;
+    private Task<(byte[] Pixels, byte[][]? Mips)>? _making;
     private bool _released;
 
     /// <summary>Pixels are premultiplied by alpha, four bytes a pixel, rows from the top.</summary>
@@ -18,11 +19,12 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// A texture whose pixels, and perhaps the smaller levels of its mip chain, are still being made; the first read
-    /// of <see cref="Pixels"/> or <see cref="MipLevels"/> waits for them.
+    /// A texture whose pixels, and perhaps the smaller levels of its mip chain, are made only once something needs
+    /// them: on a pool thread from <see cref="Prepare"/>, or else by the first read of <see cref="Pixels"/> or
+    /// <see cref="MipLevels"/>, which waits for them. A picture nothing shows is never held.
     /// </summary>
-    public Texture(int width, int height, Task<(byte[] Pixels, byte[][]? Mips)> decoding)
-        : this(width, height) => _decoding = decoding;
+    public Texture(int width, int height, Func<(byte[] Pixels, byte[][]? Mips)> make)
+        : this(width, height) => _make = make;
 
     private Texture(int width, int height)
     {
@@ -45,13 +47,31 @@ public sealed class Texture
         {
             if (_pixels is not null) return _pixels;
             if (_released) throw new InvalidOperationException($"The pixels of this {Width}x{Height} texture went to the renderer and are no longer kept.");
-            var (pixels, mips) = _decoding!.GetAwaiter().GetResult();
+            Prepare();
+            var (pixels, mips) = _making!.GetAwaiter().GetResult();
             Check(pixels);
-            _decoding = null;
             _mips = mips;
-            return _pixels = pixels;
+            _pixels = pixels;
+            // The maker goes first, so a Prepare meanwhile never starts a second one.
+            _make = null;
+            _making = null;
+            return pixels;
         }
     }
+
+    /// <summary>
+    /// Starts making the pixels on a pool thread when they are made on demand and not begun yet, so that they are
+    /// ready by the time the texture is first drawn; called when something that shows the texture is switched on.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_make is not { } make || _making is not null) return;
+        var making = new Task<(byte[] Pixels, byte[][]? Mips)>(make);
+        if (Interlocked.CompareExchange(ref _making, making, null) is null) making.Start(TaskScheduler.Default);
+    }
+
+    /// <summary>False while pixels made on demand are not begun: nothing has shown or read the texture yet.</summary>
+    internal bool IsBegun => _make is null || _making is not null;
 
     /// <summary>
     /// Levels 1 and on of the mip chain, as <see cref="MipChain.Below"/> makes them, when the texture's maker built
@@ -80,7 +100,8 @@ public sealed class Texture
     {
         _pixels = null;
         _mips = null;
-        _decoding = null;
+        _make = null;
+        _making = null;
         _released = true;
     }
 

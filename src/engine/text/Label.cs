@@ -46,7 +46,7 @@ public class Label : Graphic, ILayoutSource
     public readonly PooledList<CharacterStyle> CharacterStyles = new();
 
     public string text { get => _text; set { if (_text != (value ??= "")) { _text = value; Changed(); } } }
-    public string font { get => _font; set { if (_font != value) { _font = value; Changed(); } } }
+    public string font { get => _font; set { if (_font != value) { _font = value; ArtChanged(); Changed(); } } }
     public float fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Changed(); } } }
     public Alignment alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; Changed(); } } }
     public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; Changed(); } } }
@@ -75,6 +75,8 @@ public class Label : Graphic, ILayoutSource
 
     /// <summary>Call after changing <see cref="CharacterStyles"/>; the quads are rebuilt, the layout kept.</summary>
     public void MarkCharactersDirty() => SetDirty();
+
+    protected override void PrepareArt() => TextLayout.Prepare(_font, spriteSet);
 
     private void Changed()
     {

@@ -20,6 +20,17 @@ public sealed class TextLayout
     /// <summary>True when a single word was wider than the width and had to stick out.</summary>
     public bool Overflowed { get; private set; }
 
+    /// <summary>
+    /// Starts decoding what text in <paramref name="font"/> may show: its atlas, the bold face's and the inline
+    /// sprites of <paramref name="sprites"/>.
+    /// </summary>
+    public static void Prepare(string font, string[] sprites)
+    {
+        FontLibrary.Find(font)?.Atlas.Prepare();
+        FontLibrary.Find("Bold")?.Atlas.Prepare();
+        foreach (var name in sprites) SpriteLibrary.Find(name)?.Texture.Prepare();
+    }
+
     public void Clear()
     {
         Glyphs.Clear();

@@ -11,6 +11,7 @@ public abstract class Graphic : Component
     [Designer] private Color _color = Color.white;
     private Vector2 _builtSize = new(float.NaN);
     private bool _dirty = true;
+    private bool _artPrepared;
 
     /// <summary>When off the element is drawn but pointers pass through it.</summary>
     public bool raycastTarget = true;
@@ -51,6 +52,25 @@ public abstract class Graphic : Component
     }
 
     protected abstract void Build(QuadMesh mesh, Rect rect);
+
+    /// <summary>
+    /// Starts decoding the pictures the element shows; its system calls it the first time it collects the element for
+    /// drawing, which it does while the element is on, even fully transparent, so a fading-in screen has its art by the
+    /// time it shows.
+    /// </summary>
+    internal void PrepareArtOnce()
+    {
+        if (_artPrepared) return;
+        _artPrepared = true;
+        PrepareArt();
+    }
+
+    /// <summary>The element shows other pictures now: they are prepared when it is next collected.</summary>
+    protected void ArtChanged() => _artPrepared = false;
+
+    protected virtual void PrepareArt()
+    {
+    }
 
     /// <summary>True when the local point lies on the element; shapes with holes narrow it.</summary>
     public virtual bool Contains(Vector2 local) => RectTransform.rect.Contains(local);

@@ -23,6 +23,7 @@ public class Image : Graphic
             if (sprite == value) return;
             _sprite = value;
             _spriteName = value?.Name;
+            ArtChanged();
             SetDirty();
             RectTransform.MarkLayoutDirty();
         }
@@ -55,6 +56,8 @@ public class Image : Graphic
     public int fillOrigin { get => _fillOrigin; set { _fillOrigin = value; SetDirty(); } }
 
     public bool preserveAspect { get => _preserveAspect; set { _preserveAspect = value; SetDirty(); } }
+
+    protected override void PrepareArt() => sprite?.Texture.Prepare();
 
     protected override void Build(QuadMesh mesh, Rect rect)
     {

@@ -236,7 +236,10 @@ public sealed class UiSystem
             }
         }
         if (graphic is not null && clip.Z >= 0)
+        {
+            graphic.PrepareArtOnce();
             _items.Add(new DrawItem { Graphic = graphic, Canvas = canvas, Alpha = alpha, Clip = clip, BlocksRaycasts = blocks, Interactable = interactable });
+        }
         // Particles draw over their own object's element and under its children, as a child element would.
         if (hasParticles && clip.Z >= 0)
         {

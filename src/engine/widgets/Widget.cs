@@ -15,6 +15,7 @@ public class Widget : Component
     [Designer] private Vector2 _pivot = new(0.5f, 0.5f);
     [Designer] private Color _color = Color.white;
     [Designer] private float _alpha = 1f;
+    private bool _artPrepared;
     [Designer] private int _depth;
     private bool _dirty = true;
 
@@ -123,6 +124,25 @@ public class Widget : Component
             Build(Mesh, LocalRect);
         }
         return Mesh;
+    }
+
+    /// <summary>
+    /// Starts decoding the pictures the widget shows; its system calls it the first time it collects the widget for
+    /// drawing, which it does while the widget is on, even fully transparent, so a fading-in screen has its art by the
+    /// time it shows.
+    /// </summary>
+    internal void PrepareArtOnce()
+    {
+        if (_artPrepared) return;
+        _artPrepared = true;
+        PrepareArt();
+    }
+
+    /// <summary>The widget shows other pictures now: they are prepared when it is next collected.</summary>
+    protected void ArtChanged() => _artPrepared = false;
+
+    protected virtual void PrepareArt()
+    {
     }
 
     /// <summary>Adds the widget's quads in local space; a plain widget has none.</summary>

@@ -27,7 +27,7 @@ public class WidgetLabel : Widget
     private bool _hadFont;
 
     public string text { get => _text; set { if (_text != (value ??= "")) { _text = value; SetDirty(); } } }
-    public string font { get => _font; set { if (_font != value) { _font = value; SetDirty(); } } }
+    public string font { get => _font; set { if (_font != value) { _font = value; ArtChanged(); SetDirty(); } } }
     public float fontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; SetDirty(); } } }
     public Alignment alignment { get => _alignment; set { if (_alignment != value) { _alignment = value; SetDirty(); } } }
     public bool wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; SetDirty(); } } }
@@ -43,6 +43,8 @@ public class WidgetLabel : Widget
 
     /// <summary>The font size used after shrinking to fit.</summary>
     public float UsedFontSize => EnsureLayout().FontSize;
+
+    protected override void PrepareArt() => TextLayout.Prepare(_font, spriteSet);
 
     private TextLayout EnsureLayout()
     {

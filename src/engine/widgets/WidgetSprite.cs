@@ -27,6 +27,7 @@ public class WidgetSprite : Widget
             if (_spriteName == value && _sprite is not null) return;
             _spriteName = value;
             _sprite = null;
+            ArtChanged();
             SetDirty();
         }
     }
@@ -52,6 +53,8 @@ public class WidgetSprite : Widget
 
     /// <summary>Where a fill starts: 0 left or bottom, 1 right or top; radial 0 top, 1 right, 2 bottom, 3 left.</summary>
     public int fillOrigin { get => _fillOrigin; set { if (_fillOrigin != value) { _fillOrigin = value; SetDirty(); } } }
+
+    protected override void PrepareArt() => sprite?.Texture.Prepare();
 
     protected override bool NeedsRebuild() => _sprite is null && _spriteName.Length > 0 && sprite is not null;
 

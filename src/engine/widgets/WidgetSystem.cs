@@ -113,6 +113,7 @@ public sealed class WidgetSystem : IPointerLayer
         {
             alpha *= widget.alpha;
             widget.FinalAlpha = alpha;
+            widget.PrepareArtOnce();
             _items.Add(new WidgetItem { Widget = widget, PanelDepth = panelDepth, Depth = widget.depth, Order = _order++, Alpha = alpha });
         }
         for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), panelDepth, alpha);

@@ -25,6 +25,7 @@ public sealed class WorldSprite : Renderer
         {
             _resolved = sprite;
             _sprite = SpriteLibrary.Find(sprite);
+            _sprite?.Texture.Prepare();
         }
         return _sprite;
     }

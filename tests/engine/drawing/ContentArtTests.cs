@@ -53,16 +53,19 @@ public sealed class ContentArtTests
     }
 
     [Fact]
-    public void Pictures_decoded_behind_the_boot_match_a_waited_load_and_a_texture_can_let_its_pixels_go()
+    public void Pictures_are_decoded_only_when_needed_match_a_waited_load_and_a_texture_can_let_its_pixels_go()
     {
         using var run = new EngineRun(new EngineOptions());
         ContentArt.Load(Baked());
         var texture = SpriteLibrary.Find("ui/panel")!.Texture;
-        var behind = texture.Pixels;
+        var white = Texture.White;
+        Assert.All(Texture.All.Values.Where(t => t != white).ToArray(), t => Assert.False(t.IsBegun));
+        texture.Prepare();
+        var deferred = texture.Pixels;
         ContentArt.LoadAtlas(Path.Combine(Baked(), "art", "ui.json"));
-        Assert.Equal(SpriteLibrary.Find("ui/panel")!.Texture.Pixels, behind);
-        // The mip chain comes with a picture decoded behind the boot; a distance field has none.
-        Assert.Equal(MipChain.Below(behind, texture.Width, texture.Height), texture.MipLevels);
+        Assert.Equal(SpriteLibrary.Find("ui/panel")!.Texture.Pixels, deferred);
+        // The mip chain comes with the picture; a distance field has none.
+        Assert.Equal(MipChain.Below(deferred, texture.Width, texture.Height), texture.MipLevels);
         Assert.Null(FontLibrary.Find("Bold")!.Atlas.MipLevels);
 
         texture.ReleasePixels();
