@@ -74,14 +74,14 @@ internal sealed class Voice
             float left, right;
             if (channels == 1)
             {
-                var v = samples[index] + (samples[next] - samples[index]) * frac;
+                var v = (samples[index] + (samples[next] - samples[index]) * frac) * AudioClip.SAMPLE_STEP;
                 left = v;
                 right = v;
             }
             else
             {
-                left = samples[index * 2] + (samples[next * 2] - samples[index * 2]) * frac;
-                right = samples[index * 2 + 1] + (samples[next * 2 + 1] - samples[index * 2 + 1]) * frac;
+                left = (samples[index * 2] + (samples[next * 2] - samples[index * 2]) * frac) * AudioClip.SAMPLE_STEP;
+                right = (samples[index * 2 + 1] + (samples[next * 2 + 1] - samples[index * 2 + 1]) * frac) * AudioClip.SAMPLE_STEP;
             }
             var tail = pos > fadeFrom ? (float)((frames - pos) / fadeFrames) : 1f;
             output[i * 2] += left * gl * tail;

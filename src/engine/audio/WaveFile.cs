@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 
 namespace Velmora.Engine;
 
-/// <summary>Reads the RIFF wave files that the sound baker produces: 16-bit PCM or 32-bit float, mono or stereo.</summary>
+/// <summary>Reads the RIFF wave files that the sound baker produces: 16-bit PCM or 32-bit float, mono or stereo, into 16-bit clips.</summary>
 public static class WaveFile
 {
     // Samples are read through a buffer of this size, so that a long track never sits in memory twice.
@@ -48,7 +48,7 @@ public static class WaveFile
         }
     }
 
-    private static float[] Decode(string name, Stream stream, int size, int format, int bits, byte[] buffer)
+    private static short[] Decode(string name, Stream stream, int size, int format, int bits, byte[] buffer)
     {
         var width = (format, bits) switch
         {
@@ -56,7 +56,7 @@ public static class WaveFile
             (3, 32) => 4,
             _ => throw new InvalidDataException($"Sound '{name}' is in wave format {format} with {bits} bits; 16-bit PCM or 32-bit float is expected."),
         };
-        var samples = new float[size / width];
+        var samples = new short[size / width];
         var step = CHUNK / width * width;
         for (var done = 0; done < samples.Length;)
         {
@@ -65,11 +65,12 @@ public static class WaveFile
             if (!Fill(stream, bytes)) throw Cut(name);
             if (width == 2)
             {
-                for (var i = 0; i < count; i++) samples[done + i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(i * 2, 2)) / 32768f;
+                for (var i = 0; i < count; i++) samples[done + i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.Slice(i * 2, 2));
             }
             else
             {
-                for (var i = 0; i < count; i++) samples[done + i] = BinaryPrimitives.ReadSingleLittleEndian(bytes.Slice(i * 4, 4));
+                // Float waves are held as 16-bit samples too, like every clip.
+                for (var i = 0; i < count; i++) samples[done + i] = AudioClip.ToSample(BinaryPrimitives.ReadSingleLittleEndian(bytes.Slice(i * 4, 4)));
             }
             done += count;
         }

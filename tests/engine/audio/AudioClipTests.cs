@@ -18,7 +18,9 @@ public sealed class AudioClipTests
             var clip = AudioClips.Find("blip")!;
             Assert.Equal(("blip", 22050, 2, 3), (clip.Name, clip.SampleRate, clip.Channels, clip.Frames));
             Assert.Equal(3f / 22050, clip.Length, 6);
-            for (var i = 0; i < samples.Length; i++) Assert.Equal(samples[i], clip.Samples[i], 3);
+            var read = new float[samples.Length];
+            Assert.Equal(samples.Length, clip.GetData(read));
+            for (var i = 0; i < samples.Length; i++) Assert.Equal(samples[i], read[i], 3);
             Assert.Same(clip, AudioClips.Find("blip"));
 
             Assert.Null(AudioClips.Find("missing"));
@@ -29,7 +31,8 @@ public sealed class AudioClipTests
             var track = new float[100_001];
             for (var i = 0; i < track.Length; i++) track[i] = MathF.Sin(i * 0.01f) * 0.9f;
             var long16 = WaveFile.Read("track", new MemoryStream(AudioTestKit.Wave16(44100, 1, track)));
-            var back = long16.Samples;
+            var back = new float[long16.Frames];
+            long16.GetData(back);
             Assert.Equal(track.Length, back.Length);
             for (var i = 0; i < track.Length; i += 997) Assert.Equal(track[i], back[i], 1e-4f);
             Assert.Equal(track[^1], back[^1], 1e-4f);
