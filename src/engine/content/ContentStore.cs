@@ -127,10 +127,9 @@ public sealed partial class ContentStore
     internal YamlMappingNode Parse(string key)
     {
         if (_parsed.TryGetValue(key, out var cached)) return cached;
-        if (!_reading.TryGetValue(key, out var reading)) throw new ContentException(key + ".yaml", 0, "no such content file");
-        var (root, error) = reading.GetAwaiter().GetResult();
+        if (!_files.TryGetValue(key, out var path)) throw new ContentException(key + ".yaml", 0, "no such content file");
+        var (root, error) = _reading.Remove(key, out var reading) ? reading.GetAwaiter().GetResult() : ReadTree(key, path);
         if (error is not null) throw error;
-        _reading.Remove(key);
         return _parsed[key] = root!;
     }
 
@@ -182,6 +181,8 @@ public sealed partial class ContentStore
             throw;
         }
         asset.OnLoad();
+        // Nothing reads a data asset's tree again: the asset itself is what a second ask gets.
+        _parsed.Remove(key);
         return asset;
     }
 

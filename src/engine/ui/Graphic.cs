@@ -55,8 +55,8 @@ public abstract class Graphic : Component
 
     /// <summary>
     /// Starts decoding the pictures the element shows; its system calls it the first time it collects the element for
-    /// drawing, which it does while the element is on, even fully transparent, so a fading-in screen has its art by the
-    /// time it shows.
+    /// drawing, which it does while the element is on, even when a parent makes it fully transparent, so a fading-in
+    /// screen has its art by the time it shows.
     /// </summary>
     internal void PrepareArtOnce()
     {

@@ -237,7 +237,9 @@ public sealed class UiSystem
         }
         if (graphic is not null && clip.Z >= 0)
         {
-            graphic.PrepareArtOnce();
+            // As on the widget layer: art is made ready for an element that does not hide itself, even under a group
+            // that is fading in.
+            if (graphic.color.a > 0) graphic.PrepareArtOnce();
             _items.Add(new DrawItem { Graphic = graphic, Canvas = canvas, Alpha = alpha, Clip = clip, BlocksRaycasts = blocks, Interactable = interactable });
         }
         // Particles draw over their own object's element and under its children, as a child element would.

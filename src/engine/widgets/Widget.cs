@@ -128,8 +128,8 @@ public class Widget : Component
 
     /// <summary>
     /// Starts decoding the pictures the widget shows; its system calls it the first time it collects the widget for
-    /// drawing, which it does while the widget is on, even fully transparent, so a fading-in screen has its art by the
-    /// time it shows.
+    /// drawing, which it does while the widget is on, even when a parent makes it fully transparent, so a fading-in
+    /// screen has its art by the time it shows.
     /// </summary>
     internal void PrepareArtOnce()
     {

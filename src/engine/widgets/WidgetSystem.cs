@@ -113,7 +113,9 @@ public sealed class WidgetSystem : IPointerLayer
         {
             alpha *= widget.alpha;
             widget.FinalAlpha = alpha;
-            widget.PrepareArtOnce();
+            // A widget that hides itself is a touch area or waits to be told to show; one hidden by a fading parent
+            // belongs to a screen that is coming, and gets its art ready meanwhile.
+            if (widget.alpha > 0) widget.PrepareArtOnce();
             _items.Add(new WidgetItem { Widget = widget, PanelDepth = panelDepth, Depth = widget.depth, Order = _order++, Alpha = alpha });
         }
         for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), panelDepth, alpha);

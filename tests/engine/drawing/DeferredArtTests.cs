@@ -37,39 +37,46 @@ public sealed class DeferredArtTests
     }
 
     [Fact]
-    public void Widgets_that_are_on_prepare_their_art_even_fully_transparent_and_switched_off_ones_do_not()
+    public void Widgets_that_are_on_prepare_their_art_under_a_fading_parent_and_hidden_or_switched_off_ones_do_not()
     {
         using var f = new WidgetFixture();
-        var (faded, later, renamed) = (Sprite("faded"), Sprite("later"), Sprite("renamed"));
-        var fading = f.Add<WidgetSprite>("fading in", 0, 0, 10, 10);
-        fading.spriteName = "faded";
-        fading.alpha = 0;
+        var (faded, hiding, later, renamed) = (Sprite("faded"), Sprite("hiding"), Sprite("later"), Sprite("renamed"));
+        var panel = f.Add<Widget>("panel fading in", 0, 0, 10, 10);
+        panel.alpha = 0;
+        var icon = f.Add<WidgetSprite>("icon", 0, 0, 10, 10, panel.Transform);
+        icon.spriteName = "faded";
+        // A widget that hides itself, such as a touch area, shows nothing until told to.
+        var area = f.Add<WidgetSprite>("touch area", 0, 0, 10, 10);
+        area.spriteName = "hiding";
+        area.alpha = 0;
         // A screen made for later is built on and switched off at once, as the game's screens are.
         var screen = f.Add<WidgetSprite>("screen", 0, 0, 10, 10);
         screen.spriteName = "later";
         screen.SceneObject.SetActive(false);
         f.Run.Frame(0.016);
-        Assert.True(faded.IsBegun);
-        Assert.False(later.IsBegun);
+        Assert.Equal((true, false, false), (faded.IsBegun, hiding.IsBegun, later.IsBegun));
 
         screen.SceneObject.SetActive(true);
-        fading.spriteName = "renamed";
+        icon.spriteName = "renamed";
+        area.alpha = 0.5f;
         f.Run.Frame(0.016);
-        Assert.True(later.IsBegun);
-        Assert.True(renamed.IsBegun);
+        Assert.Equal((true, true, true), (later.IsBegun, renamed.IsBegun, hiding.IsBegun));
     }
 
     [Fact]
-    public void Canvas_images_and_labels_that_are_on_prepare_their_sprites_and_fonts()
+    public void Canvas_images_and_labels_that_are_on_and_not_transparent_prepare_their_sprites_and_fonts()
     {
         using var f = new CanvasFixture();
         var icon = Sprite("icon");
         var regular = Font("Regular");
         var bold = Font("Bold");
-        var hidden = Sprite("hidden");
+        var (hidden, clear) = (Sprite("hidden"), Sprite("clear"));
         f.Add<Image>("icon", 0, 0, 50, 50).spriteName = "icon";
         f.Add<Image>("off", 0, 0, 50, 50).spriteName = "hidden";
         f.Canvas.Transform.Find("off")!.SceneObject.SetActive(false);
+        var transparent = f.Add<Image>("transparent", 0, 0, 50, 50);
+        transparent.spriteName = "clear";
+        transparent.color = Color.clear;
         var text = new SceneObject("label", new RectTransform());
         text.Transform.SetParent(f.Canvas.Transform, false);
         text.AddComponent<Label>().text = "a";
@@ -78,6 +85,7 @@ public sealed class DeferredArtTests
         Assert.True(regular.IsBegun);
         Assert.True(bold.IsBegun, "rich text may turn bold");
         Assert.False(hidden.IsBegun);
+        Assert.False(clear.IsBegun);
     }
 
     private static Texture Sprite(string name)
