@@ -75,7 +75,11 @@ public abstract class Graphic : Component
     /// <summary>True when the local point lies on the element; shapes with holes narrow it.</summary>
     public virtual bool Contains(Vector2 local) => RectTransform.rect.Contains(local);
 
-    protected internal override void OnEnable() => RectTransform.MarkLayoutDirty();
+    protected internal override void OnEnable()
+    {
+        RectTransform.MarkLayoutDirty();
+        UiSystem.Current.SwitchedOn(this);
+    }
 
     protected internal override void OnDisable() => RectTransform.MarkLayoutDirty();
 }

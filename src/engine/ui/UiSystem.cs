@@ -22,12 +22,25 @@ public sealed class UiSystem
     private UiSystem()
     {
         var run = EngineRun.Current;
+        run.Hooks.Add(FrameStage.Input, PrepareSwitchedOn);
         run.Hooks.Add(FrameStage.Layout, RunLayout);
         run.Drawing.Canvas.Add(Draw);
         _ = PointerSystem.Current;
     }
 
     public static UiSystem Current => s_slot.Value;
+
+    private readonly List<Graphic> _switchedOn = new();
+
+    internal void SwitchedOn(Graphic graphic) => _switchedOn.Add(graphic);
+
+    /// <summary>As on the widget layer: the art of elements switched on since the last frame is made ready from its start.</summary>
+    private void PrepareSwitchedOn()
+    {
+        foreach (var graphic in _switchedOn)
+            if (graphic.IsActiveAndEnabled && graphic.color.a > 0) graphic.PrepareArtOnce();
+        _switchedOn.Clear();
+    }
 
     /// <summary>
     /// Raised each frame once the canvases stand before the camera's final pose, before layout: an element that

@@ -126,6 +126,8 @@ public class Widget : Component
         return Mesh;
     }
 
+    protected internal override void OnEnable() => WidgetSystem.Current.SwitchedOn(this);
+
     /// <summary>
     /// Starts decoding the pictures the widget shows; its system calls it the first time it collects the widget for
     /// drawing, which it does while the widget is on, even when a parent makes it fully transparent, so a fading-in

@@ -15,11 +15,13 @@ public sealed class WidgetSystem : IPointerLayer
     private readonly List<WidgetCamera> _cameras = new();
     private readonly PooledList<WidgetItem> _items = new();
     private readonly Dictionary<int, Touch> _touches = new();
+    private readonly List<Widget> _switchedOn = new();
     private int _order;
 
     private WidgetSystem()
     {
         var run = EngineRun.Current;
+        run.Hooks.Add(FrameStage.Input, PrepareSwitchedOn);
         run.Hooks.Add(FrameStage.Layout, RunLayout);
         run.Drawing.Overlay.Add(Draw);
     }
@@ -40,6 +42,20 @@ public sealed class WidgetSystem : IPointerLayer
     public Vector2 CurrentTouchPosition { get; private set; }
 
     internal void Register(WidgetRoot root) => _roots.Add(root);
+
+    internal void SwitchedOn(Widget widget) => _switchedOn.Add(widget);
+
+    /// <summary>
+    /// Gets the art of the widgets switched on since the last frame ready from the frame's start, ahead of their first
+    /// drawing at its end: those of a scene built before the first frame, most of all. A widget switched off again
+    /// meanwhile, as a screen built for later is, is passed over.
+    /// </summary>
+    private void PrepareSwitchedOn()
+    {
+        foreach (var widget in _switchedOn)
+            if (widget.IsActiveAndEnabled && widget.alpha > 0) widget.PrepareArtOnce();
+        _switchedOn.Clear();
+    }
 
     internal void Unregister(WidgetRoot root) => _roots.Remove(root);
 
