@@ -15,6 +15,8 @@ public static class GameBoot
     public static EngineRun Create(EngineOptions options)
     {
         var run = new EngineRun(options);
+        ContentTypes.Register(typeof(GameAssembly).Assembly);
+        ContentTypes.IndexAhead();
         ContentArt.Load(options.ContentFolder);
         if (options.StorageFolder is { } folder)
         {

@@ -19,6 +19,9 @@ internal sealed unsafe class DesktopApp : IDisposable
     // How long the loop sleeps on the event queue in the background before it looks for a quit signal, which does
     // not arrive as an event; the paused sound has long faded out by the first look.
     private const int BACKGROUND_LOOK_MS = 250;
+
+    // The boot builds the first scene's object trees recursively, so it gets the stack a process's first thread has.
+    private const int BOOT_STACK_BYTES = 8 * 1024 * 1024;
     private readonly SdlWindow _window;
     private readonly GL _gl;
     private readonly IFrameRenderer _renderer;
@@ -36,28 +39,84 @@ internal sealed unsafe class DesktopApp : IDisposable
     public DesktopApp(string playerFolder, QuitSignals signals)
     {
         _signals = signals;
-        _window = SdlWindow.Open("Velmora");
-        _gl = GL.GetApi(_window.GetProcAddress);
-        CheckVersion(_gl);
-        // The window's renderer lives as long as the game, so the pictures need not be kept twice.
-        _renderer = new GlRenderer(_gl, releaseUploadedPixels: true);
+        // The game boots on its own thread while the window and its renderer open, since neither needs the other
+        // until the first frame. It waits only for the size the window is to have; should the window come out at
+        // another size, the first layout below resizes the picture before anything is drawn.
+        var picture = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var boot = BootBehind(playerFolder, picture.Task);
+        try
+        {
+            _window = SdlWindow.Open("Velmora", (w, h) =>
+            {
+                var planned = PictureFit.Fit(w, h);
+                picture.TrySetResult((planned.Width, planned.Height));
+            });
+            _gl = GL.GetApi(_window.GetProcAddress);
+            CheckVersion(_gl);
+            // The window's renderer lives as long as the game, so the pictures need not be kept twice.
+            _renderer = new GlRenderer(_gl, releaseUploadedPixels: true);
+            UpdateLayout();
+            picture.TrySetResult((_picture.Width, _picture.Height));
+            _renderer.Prepare(_windowWidth, _windowHeight);
+        }
+        catch
+        {
+            picture.TrySetCanceled();
+            EndQuietly(boot);
+            _renderer?.Dispose();
+            _gl?.Dispose();
+            _window?.Dispose();
+            throw;
+        }
+        _run = boot.GetAwaiter().GetResult();
+        // From here on the frame loop's thread is the run's.
+        _run.MakeCurrent();
+        _pointers = new PointerTranslator(_run.Input);
         UpdateLayout();
+        _audio = AudioOutput.TryOpen(_run);
+    }
+
+    /// <summary>Makes and starts the run on a thread of its own, with the size of the picture once the window knows it.</summary>
+    private static Task<EngineRun> BootBehind(string playerFolder, Task<(int Width, int Height)> picture)
+    {
 #if DEBUG
         const bool DEBUG_INPUT = true;
 #else
         const bool DEBUG_INPUT = false;
 #endif
-        _run = GameBoot.Create(new EngineOptions
+        var booted = new TaskCompletionSource<EngineRun>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
         {
-            StorageFolder = playerFolder,
-            DebugInput = DEBUG_INPUT,
-            ScreenWidth = _picture.Width,
-            ScreenHeight = _picture.Height,
-        });
-        _pointers = new PointerTranslator(_run.Input);
-        UpdateLayout();
-        GameBoot.Start(_run, StartScene());
-        _audio = AudioOutput.TryOpen(_run);
+            EngineRun? run = null;
+            try
+            {
+                run = GameBoot.Create(new EngineOptions { StorageFolder = playerFolder, DebugInput = DEBUG_INPUT });
+                var (width, height) = picture.GetAwaiter().GetResult();
+                run.Screen.Resize(width, height);
+                GameBoot.Start(run, StartScene());
+                booted.SetResult(run);
+            }
+            catch (Exception e)
+            {
+                run?.Dispose();
+                booted.SetException(e);
+            }
+        }, BOOT_STACK_BYTES)
+        { IsBackground = true, Name = "Velmora boot" };
+        thread.Start();
+        return booted.Task;
+    }
+
+    private static void EndQuietly(Task<EngineRun> boot)
+    {
+        try
+        {
+            boot.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // The window's failure is the one the player is told about; a boot that failed too has nothing to add.
+        }
     }
 
     public void Run()

@@ -15,56 +15,62 @@ public static partial class ContentArt
 
     /// <summary>
     /// Loads every atlas under art/ and every font under fonts/; returns the sprite and font counts. The sheets are
-    /// read at once, while the pictures, most of what a launch loads, decode on pool threads meanwhile: the scene
-    /// loads over them, and only the first drawing of a texture waits for its pixels.
+    /// read side by side on pool threads, and the pictures, most of what a launch loads, decode there meanwhile: the
+    /// scene loads over them, and only the first drawing of a texture waits for its pixels.
     /// </summary>
     public static (int Sprites, int Fonts) Load(string folder)
     {
+        var atlases = Array.ConvertAll(Sheets(Path.Combine(folder, "art")), path => Task.Run(() => Begin<AtlasSheetData>(path, atlas: true)));
+        var fonts = Array.ConvertAll(Sheets(Path.Combine(folder, "fonts")), path => Task.Run(() => Begin<FontSheetData>(path, atlas: false)));
+        // Textures and libraries belong to the run, so they are made here, in the sheets' order, whatever order the
+        // reads end in.
         var sprites = 0;
-        var fonts = Sheets(Path.Combine(folder, "fonts"));
-        foreach (var sheet in Sheets(Path.Combine(folder, "art"))) sprites += LoadAtlas(sheet, wait: false);
-        foreach (var sheet in fonts) LoadFont(sheet, wait: false);
+        foreach (var atlas in atlases)
+        {
+            var (sheet, decoding) = atlas.GetAwaiter().GetResult();
+            sprites += AddAtlas(sheet, new Texture(sheet.Width, sheet.Height, decoding));
+        }
+        foreach (var font in fonts)
+        {
+            var (sheet, decoding) = font.GetAwaiter().GetResult();
+            AddFont(sheet, new Texture(sheet.Width, sheet.Height, decoding) { IsDistanceField = true });
+        }
         return (sprites, fonts.Length);
     }
 
     /// <summary>One atlas, its picture decoded before this returns.</summary>
-    public static int LoadAtlas(string sheetPath) => LoadAtlas(sheetPath, wait: true);
+    public static int LoadAtlas(string sheetPath)
+    {
+        var sheet = Read<AtlasSheetData>(sheetPath);
+        return AddAtlas(sheet, new Texture(sheet.Width, sheet.Height, Decode(PicturePath(sheetPath, sheet), sheet.Width, sheet.Height, premultiply: true)));
+    }
 
     /// <summary>One font, its picture decoded before this returns.</summary>
-    public static FontAsset LoadFont(string sheetPath) => LoadFont(sheetPath, wait: true);
+    public static FontAsset LoadFont(string sheetPath)
+    {
+        var sheet = Read<FontSheetData>(sheetPath);
+        var pixels = Decode(PicturePath(sheetPath, sheet), sheet.Width, sheet.Height, premultiply: false);
+        return AddFont(sheet, new Texture(sheet.Width, sheet.Height, pixels) { IsDistanceField = true });
+    }
 
     private static string[] Sheets(string folder) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
 
-    private static int LoadAtlas(string sheetPath, bool wait)
-    {
-        var sheet = Read<AtlasSheetData>(sheetPath);
-        var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
-        return AddAtlas(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: true, distanceField: false, wait));
-    }
+    private static string PicturePath(string sheetPath, ISheet sheet) => Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
 
-    private static FontAsset LoadFont(string sheetPath, bool wait)
+    /// <summary>Reads a sheet and starts decoding its picture; run on a pool thread, so it touches nothing of the run.</summary>
+    private static (T Sheet, Task<(byte[] Pixels, byte[][]? Mips)> Decoding) Begin<T>(string sheetPath, bool atlas) where T : ISheet
     {
-        var sheet = Read<FontSheetData>(sheetPath);
-        var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
-        return AddFont(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: false, distanceField: true, wait));
-    }
-
-    private static Texture Picture(string path, int width, int height, bool premultiply, bool distanceField, bool wait)
-    {
-        if (wait)
-        {
-            var pixels = Decode(path, width, height, premultiply);
-            return new Texture(width, height, pixels) { IsDistanceField = distanceField };
-        }
+        var sheet = Read<T>(sheetPath);
+        var path = PicturePath(sheetPath, sheet);
+        var (width, height) = (sheet.Width, sheet.Height);
         // The mip chain is averaged here too, beside the decode: made by the driver on the first frame, it held that
-        // frame up by as long as the rest of the frame took.
-        return new Texture(width, height, Task.Run(() =>
+        // frame up by as long as the rest of the frame took. Distance fields are neither premultiplied nor mipmapped.
+        return (sheet, Task.Run(() =>
         {
-            var pixels = Decode(path, width, height, premultiply);
-            return (pixels, distanceField ? null : MipChain.Below(pixels, width, height));
-        }))
-        { IsDistanceField = distanceField };
+            var pixels = Decode(path, width, height, premultiply: atlas);
+            return (pixels, atlas ? MipChain.Below(pixels, width, height) : null);
+        }));
     }
 
     private static int AddAtlas(AtlasSheetData sheet, Texture texture)
@@ -151,12 +157,19 @@ public static partial class ContentArt
     [JsonSerializable(typeof(FontSheetData))]
     private sealed partial class SheetJson : JsonSerializerContext;
 
-    private sealed record AtlasSheetData(string Texture, int Width, int Height, int Scale, SpriteData[] Sprites);
+    private interface ISheet
+    {
+        string Texture { get; }
+        int Width { get; }
+        int Height { get; }
+    }
+
+    private sealed record AtlasSheetData(string Texture, int Width, int Height, int Scale, SpriteData[] Sprites) : ISheet;
 
     private sealed record SpriteData(string Name, int X, int Y, int W, int H, float[] Size, float[] Border, float[] Pivot);
 
     private sealed record FontSheetData(string Name, string Texture, int Width, int Height, int EmSize, float DistanceRange,
-        float LineHeight, float Ascender, float Descender, GlyphData[] Glyphs, float[][]? Kerning);
+        float LineHeight, float Ascender, float Descender, GlyphData[] Glyphs, float[][]? Kerning) : ISheet;
 
     private sealed record GlyphData(int Code, float Advance, float[] Plane, float[] Uv);
 }
