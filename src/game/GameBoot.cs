@@ -17,7 +17,8 @@ public static class GameBoot
         var run = new EngineRun(options);
         ContentTypes.Register(typeof(GameAssembly).Assembly);
         ContentTypes.IndexAhead();
-        ContentArt.Load(options.ContentFolder);
+        // The content's index is made, and its files start parsing, while the art sheets are read.
+        ContentArt.Load(options.ContentFolder, meanwhile: () => _ = ContentStore.Current);
         if (options.StorageFolder is { } folder)
         {
             LogFile.Attach(run, folder);

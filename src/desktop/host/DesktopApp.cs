@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SDL;
 using Silk.NET.OpenGL;
 using Velmora.Desktop.Rendering;
@@ -19,6 +20,9 @@ internal sealed unsafe class DesktopApp : IDisposable
     // How long the loop sleeps on the event queue in the background before it looks for a quit signal, which does
     // not arrive as an event; the paused sound has long faded out by the first look.
     private const int BACKGROUND_LOOK_MS = 250;
+
+    // What the launch may allocate before its first frame without a collection: over twice what it takes today.
+    private const long LAUNCH_ALLOCATION_BYTES = 256L * 1024 * 1024;
 
     // The boot builds the first scene's object trees recursively, so it gets the stack a process's first thread has.
     private const int BOOT_STACK_BYTES = 8 * 1024 * 1024;
@@ -42,6 +46,7 @@ internal sealed unsafe class DesktopApp : IDisposable
         // The game boots on its own thread while the window and its renderer open, since neither needs the other
         // until the first frame. It waits only for the size the window is to have; should the window come out at
         // another size, the first layout below resizes the picture before anything is drawn.
+        HoldCollectionsUntilFirstFrame();
         var picture = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var boot = BootBehind(playerFolder, picture.Task);
         try
@@ -148,6 +153,24 @@ internal sealed unsafe class DesktopApp : IDisposable
     }
 
     /// <summary>
+    /// The launch allocates about 100 MB, most of it kept and the rest let go together once the first frame is up.
+    /// Collections while it ran paused the boot for tens of milliseconds only to move the kept part about, so none
+    /// runs until the first frame, and the one after it settles everything. Should the launch ever allocate more than
+    /// this allows, the runtime simply collects again as usual.
+    /// </summary>
+    private static void HoldCollectionsUntilFirstFrame()
+    {
+        try
+        {
+            GC.TryStartNoGCRegion(LAUNCH_ALLOCATION_BYTES);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A runtime whose heap cannot set that much aside collects as it always did.
+        }
+    }
+
+    /// <summary>
     /// Once the first frame is up, what the launch left behind, the copies of the pictures now on the card among it,
     /// is given back to the system in one collection, so that the game does not carry its loading for the rest of
     /// the session.
@@ -155,6 +178,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private static void SettleAfterLaunch()
     {
         var since = Stopwatch.GetTimestamp();
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Settled after the launch in {Stopwatch.GetElapsedTime(since).TotalMilliseconds:0} ms.");
     }

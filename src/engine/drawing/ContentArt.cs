@@ -18,10 +18,12 @@ public static partial class ContentArt
     /// read side by side on pool threads, and the pictures, most of what a launch loads, decode there meanwhile: the
     /// scene loads over them, and only the first drawing of a texture waits for its pixels.
     /// </summary>
-    public static (int Sprites, int Fonts) Load(string folder)
+    /// <param name="meanwhile">The caller's own work, run on this thread while the sheets are read.</param>
+    public static (int Sprites, int Fonts) Load(string folder, Action? meanwhile = null)
     {
         var atlases = Array.ConvertAll(Sheets(Path.Combine(folder, "art")), path => Task.Run(() => Begin<AtlasSheetData>(path, atlas: true)));
         var fonts = Array.ConvertAll(Sheets(Path.Combine(folder, "fonts")), path => Task.Run(() => Begin<FontSheetData>(path, atlas: false)));
+        meanwhile?.Invoke();
         // Textures and libraries belong to the run, so they are made here, in the sheets' order, whatever order the
         // reads end in.
         var sprites = 0;
