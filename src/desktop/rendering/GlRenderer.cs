@@ -78,7 +78,6 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
         _gl.ClearColor(30 / 255f, 27 / 255f, 58 / 255f, 1f);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         _target.Resolve(OutputFramebuffer);
-        _gl.Finish();
     }
 
     public void Render(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
