@@ -26,6 +26,7 @@ internal sealed unsafe class DesktopApp : IDisposable
 
     // The boot builds the first scene's object trees recursively, so it gets the stack a process's first thread has.
     private const int BOOT_STACK_BYTES = 8 * 1024 * 1024;
+
     private readonly SdlWindow _window;
     private readonly GL _gl;
     private readonly IFrameRenderer _renderer;
@@ -43,10 +44,10 @@ internal sealed unsafe class DesktopApp : IDisposable
     public DesktopApp(string playerFolder, QuitSignals signals)
     {
         _signals = signals;
+        HoldCollectionsUntilFirstFrame();
         // The game boots on its own thread while the window and its renderer open, since neither needs the other
         // until the first frame. It waits only for the size the window is to have; should the window come out at
         // another size, the first layout below resizes the picture before anything is drawn.
-        HoldCollectionsUntilFirstFrame();
         var picture = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var boot = BootBehind(playerFolder, picture.Task);
         try
