@@ -15,7 +15,10 @@ public static class GameBoot
     public static EngineRun Create(EngineOptions options)
     {
         var run = new EngineRun(options);
-        ContentArt.Load(options.ContentFolder);
+        ContentTypes.Register(typeof(GameAssembly).Assembly);
+        ContentTypes.IndexAhead();
+        // The content's index is made, and its files start parsing, while the art sheets are read.
+        ContentArt.Load(options.ContentFolder, meanwhile: () => _ = ContentStore.Current);
         if (options.StorageFolder is { } folder)
         {
             LogFile.Attach(run, folder);

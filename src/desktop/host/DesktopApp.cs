@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SDL;
 using Silk.NET.OpenGL;
 using Velmora.Desktop.Rendering;
@@ -19,6 +20,13 @@ internal sealed unsafe class DesktopApp : IDisposable
     // How long the loop sleeps on the event queue in the background before it looks for a quit signal, which does
     // not arrive as an event; the paused sound has long faded out by the first look.
     private const int BACKGROUND_LOOK_MS = 250;
+
+    // What the launch may allocate before its first frame without a collection: over twice what it takes today.
+    private const long LAUNCH_ALLOCATION_BYTES = 256L * 1024 * 1024;
+
+    // The boot builds the first scene's object trees recursively, so it gets the stack a process's first thread has.
+    private const int BOOT_STACK_BYTES = 8 * 1024 * 1024;
+
     private readonly SdlWindow _window;
     private readonly GL _gl;
     private readonly IFrameRenderer _renderer;
@@ -36,28 +44,85 @@ internal sealed unsafe class DesktopApp : IDisposable
     public DesktopApp(string playerFolder, QuitSignals signals)
     {
         _signals = signals;
-        _window = SdlWindow.Open("Velmora");
-        _gl = GL.GetApi(_window.GetProcAddress);
-        CheckVersion(_gl);
-        // The window's renderer lives as long as the game, so the pictures need not be kept twice.
-        _renderer = new GlRenderer(_gl, releaseUploadedPixels: true);
+        HoldCollectionsUntilFirstFrame();
+        // The game boots on its own thread while the window and its renderer open, since neither needs the other
+        // until the first frame. It waits only for the size the window is to have; should the window come out at
+        // another size, the first layout below resizes the picture before anything is drawn.
+        var picture = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var boot = BootBehind(playerFolder, picture.Task);
+        try
+        {
+            _window = SdlWindow.Open("Velmora", (w, h) =>
+            {
+                var planned = PictureFit.Fit(w, h);
+                picture.TrySetResult((planned.Width, planned.Height));
+            });
+            _gl = GL.GetApi(_window.GetProcAddress);
+            CheckVersion(_gl);
+            // The window's renderer lives as long as the game, so the pictures need not be kept twice.
+            _renderer = new GlRenderer(_gl, releaseUploadedPixels: true);
+            UpdateLayout();
+            picture.TrySetResult((_picture.Width, _picture.Height));
+            _renderer.Prepare(_windowWidth, _windowHeight);
+        }
+        catch
+        {
+            picture.TrySetCanceled();
+            EndQuietly(boot);
+            _renderer?.Dispose();
+            _gl?.Dispose();
+            _window?.Dispose();
+            throw;
+        }
+        _run = boot.GetAwaiter().GetResult();
+        // From here on the frame loop's thread is the run's.
+        _run.MakeCurrent();
+        _pointers = new PointerTranslator(_run.Input);
         UpdateLayout();
+        _audio = AudioOutput.TryOpen(_run);
+    }
+
+    /// <summary>Makes and starts the run on a thread of its own, with the size of the picture once the window knows it.</summary>
+    private static Task<EngineRun> BootBehind(string playerFolder, Task<(int Width, int Height)> picture)
+    {
 #if DEBUG
         const bool DEBUG_INPUT = true;
 #else
         const bool DEBUG_INPUT = false;
 #endif
-        _run = GameBoot.Create(new EngineOptions
+        var booted = new TaskCompletionSource<EngineRun>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
         {
-            StorageFolder = playerFolder,
-            DebugInput = DEBUG_INPUT,
-            ScreenWidth = _picture.Width,
-            ScreenHeight = _picture.Height,
-        });
-        _pointers = new PointerTranslator(_run.Input);
-        UpdateLayout();
-        GameBoot.Start(_run, StartScene());
-        _audio = AudioOutput.TryOpen(_run);
+            EngineRun? run = null;
+            try
+            {
+                run = GameBoot.Create(new EngineOptions { StorageFolder = playerFolder, DebugInput = DEBUG_INPUT });
+                var (width, height) = picture.GetAwaiter().GetResult();
+                run.Screen.Resize(width, height);
+                GameBoot.Start(run, StartScene());
+                booted.SetResult(run);
+            }
+            catch (Exception e)
+            {
+                run?.Dispose();
+                booted.SetException(e);
+            }
+        }, BOOT_STACK_BYTES)
+        { IsBackground = true, Name = "Velmora boot" };
+        thread.Start();
+        return booted.Task;
+    }
+
+    private static void EndQuietly(Task<EngineRun> boot)
+    {
+        try
+        {
+            boot.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // The window's failure is the one the player is told about; a boot that failed too has nothing to add.
+        }
     }
 
     public void Run()
@@ -89,6 +154,24 @@ internal sealed unsafe class DesktopApp : IDisposable
     }
 
     /// <summary>
+    /// The launch allocates about 100 MB, most of it kept and the rest let go together once the first frame is up.
+    /// Collections while it ran paused the boot for tens of milliseconds only to move the kept part about, so none
+    /// runs until the first frame, and the one after it settles everything. Should the launch ever allocate more than
+    /// this allows, the runtime simply collects again as usual.
+    /// </summary>
+    private static void HoldCollectionsUntilFirstFrame()
+    {
+        try
+        {
+            GC.TryStartNoGCRegion(LAUNCH_ALLOCATION_BYTES);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A runtime whose heap cannot set that much aside collects as it always did.
+        }
+    }
+
+    /// <summary>
     /// Once the first frame is up, what the launch left behind, the copies of the pictures now on the card among it,
     /// is given back to the system in one collection, so that the game does not carry its loading for the rest of
     /// the session.
@@ -96,6 +179,7 @@ internal sealed unsafe class DesktopApp : IDisposable
     private static void SettleAfterLaunch()
     {
         var since = Stopwatch.GetTimestamp();
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Settled after the launch in {Stopwatch.GetElapsedTime(since).TotalMilliseconds:0} ms.");
     }

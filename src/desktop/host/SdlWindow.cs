@@ -21,7 +21,8 @@ internal sealed unsafe class SdlWindow : IDisposable
     /// <summary>True when the swap waits for the display, so the loop need not sleep on its own.</summary>
     public bool HasVsync { get; private set; }
 
-    public static SdlWindow Open(string title)
+    /// <param name="sized">Told the size in pixels the window is about to be made at, before the slower part of opening it.</param>
+    public static SdlWindow Open(string title, Action<int, int>? sized = null)
     {
         // The loop turns Ctrl+C into a quit itself, after the save is written.
         SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
@@ -34,6 +35,7 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new StartupException("Velmora cannot start because it found no display to open its window on.", ExitCodes.NO_DISPLAY);
 
         var (width, height) = InitialSize();
+        sized?.Invoke(width, height);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);

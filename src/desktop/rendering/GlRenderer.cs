@@ -69,6 +69,17 @@ internal sealed unsafe class GlRenderer : IFrameRenderer
     /// <summary>Samples of the frame's multisampled target; 0 when the driver has none.</summary>
     public int Samples => _target.Samples;
 
+    public void Prepare(int windowWidth, int windowHeight)
+    {
+        // The frame's target is made at its size, and the driver meets the clear and the resolve once; the resolve
+        // lands in a back buffer that the first frame draws over before it is shown.
+        _target.Bind(windowWidth, windowHeight, OutputFramebuffer);
+        _gl.Viewport(0, 0, (uint)windowWidth, (uint)windowHeight);
+        _gl.ClearColor(30 / 255f, 27 / 255f, 58 / 255f, 1f);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        _target.Resolve(OutputFramebuffer);
+    }
+
     public void Render(DrawList list, int x, int y, int width, int height, int windowWidth, int windowHeight)
     {
         DrawCalls = 0;

@@ -44,14 +44,13 @@ internal sealed class GlTextureCache : IDisposable
         return handle;
     }
 
-    /// <summary>The mip chain the texture brought, or one the driver makes when it brought none.</summary>
+    /// <summary>
+    /// The mip chain the texture brought, or one averaged here for a texture made in code: the driver's own took a
+    /// software renderer tens of milliseconds even for a small texture, on whatever frame first drew it.
+    /// </summary>
     private unsafe void UploadMipLevels(Texture texture)
     {
-        if (texture.MipLevels is not { } levels)
-        {
-            _gl.GenerateMipmap(TextureTarget.Texture2D);
-            return;
-        }
+        var levels = texture.MipLevels ?? MipChain.Below(texture.Pixels, texture.Width, texture.Height);
         for (var i = 0; i < levels.Length; i++)
         {
             var (w, h) = MipChain.SizeOf(texture.Width, texture.Height, i + 1);

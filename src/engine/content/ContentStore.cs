@@ -26,7 +26,7 @@ public sealed partial class ContentStore
     private readonly Dictionary<string, string> _guidByKey = new(StringComparer.Ordinal);
     private readonly HashSet<string> _soundKeys = new(StringComparer.Ordinal);
     private readonly Dictionary<string, YamlMappingNode> _parsed = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<(YamlMappingNode? Root, ContentException? Error)>> _reading = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TreeRead> _reading = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     private readonly List<ContentName> _names = new();
@@ -53,8 +53,14 @@ public sealed partial class ContentStore
             foreach (var wav in Directory.EnumerateFiles(baked, "*.wav").Order(StringComparer.Ordinal))
                 AddSound(Path.GetFileNameWithoutExtension(wav));
         // Reading the files is much of what loading a scene costs, and a scene reads most of them, so every file is
-        // parsed on a pool thread from the start; the first ask for a file takes its tree, waiting if it must.
-        foreach (var (key, path) in _files) _reading[key] = Task.Run(() => ReadTree(key, path));
+        // parsed on a pool thread from the start. A file asked for before a pool thread has reached it is parsed by
+        // the thread that asks, rather than waiting behind the rest of the queue.
+        foreach (var (key, path) in _files)
+        {
+            var read = new TreeRead(key, path);
+            _reading[key] = read;
+            ThreadPool.UnsafeQueueUserWorkItem(static r => r.Run(), read, preferLocal: false);
+        }
     }
 
     /// <summary>
@@ -128,7 +134,7 @@ public sealed partial class ContentStore
     {
         if (_parsed.TryGetValue(key, out var cached)) return cached;
         if (!_files.TryGetValue(key, out var path)) throw new ContentException(key + ".yaml", 0, "no such content file");
-        var (root, error) = _reading.Remove(key, out var reading) ? reading.GetAwaiter().GetResult() : ReadTree(key, path);
+        var (root, error) = _reading.Remove(key, out var reading) ? reading.Take() : ReadTree(key, path);
         if (error is not null) throw error;
         return _parsed[key] = root!;
     }
@@ -154,6 +160,33 @@ public sealed partial class ContentStore
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
             return (null, new ContentException(file, 1, "expected a mapping at the top of the file"));
         return (root, null);
+    }
+
+    /// <summary>One file's parse, done once by whichever thread comes to it first: a pool thread, or the one that needs it.</summary>
+    private sealed class TreeRead(string key, string path)
+    {
+        private readonly TaskCompletionSource<(YamlMappingNode? Root, ContentException? Error)> _done = new();
+        private int _claimed;
+
+        public void Run()
+        {
+            if (Interlocked.Exchange(ref _claimed, 1) != 0) return;
+            try
+            {
+                _done.SetResult(ReadTree(key, path));
+            }
+            catch (Exception e)
+            {
+                _done.SetException(e);
+            }
+        }
+
+        /// <summary>The tree, parsed here unless another thread has begun on it, in which case this waits for that one.</summary>
+        public (YamlMappingNode? Root, ContentException? Error) Take()
+        {
+            Run();
+            return _done.Task.GetAwaiter().GetResult();
+        }
     }
 
     private DataAsset LoadDataAsset(string key, YamlMappingNode root)

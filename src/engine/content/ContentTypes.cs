@@ -22,6 +22,12 @@ public static class ContentTypes
         }
     }
 
+    /// <summary>
+    /// Starts reading the registered assemblies' types on a pool thread, so that the first scene finds its types
+    /// indexed; a lookup that comes first simply waits for the index.
+    /// </summary>
+    public static void IndexAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Map(), null);
+
     /// <summary>The type of that short or full name that derives from <paramref name="baseType"/>, or null.</summary>
     public static Type? Find(string name, Type baseType)
     {
@@ -35,9 +41,13 @@ public static class ContentTypes
         {
             if (s_byName is not null) return s_byName;
             var engineName = typeof(ContentTypes).Assembly.GetName().Name;
+            // The runtime's own assemblies never hold content types, and reading each one's references cost more
+            // than indexing the types of all the rest.
+            var runtimeFolder = Path.GetDirectoryName(typeof(object).Assembly.Location);
             foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
             {
                 if (a.IsDynamic || s_assemblies.Contains(a)) continue;
+                if (!string.IsNullOrEmpty(runtimeFolder) && Path.GetDirectoryName(a.Location) == runtimeFolder) continue;
                 if (a.GetReferencedAssemblies().Any(r => r.Name == engineName)) s_assemblies.Add(a);
             }
             var map = new Dictionary<string, Type>(StringComparer.Ordinal);

@@ -12,34 +12,50 @@ namespace Velmora.Engine;
 /// </summary>
 public static partial class ContentArt
 {
-
     /// <summary>
     /// Loads every atlas under art/ and every font under fonts/; returns the sprite and font counts. The sheets are
-    /// read at once, while a picture is decoded only once something that shows it is switched on (see
-    /// <see cref="Texture.Prepare"/>), on a pool thread: a launch decodes what its first screens show while the scene
-    /// loads, and the art of screens not opened yet is not held.
+    /// read side by side on pool threads, while a picture is decoded only once something that shows it is switched on
+    /// (see <see cref="Texture.Prepare"/>), on a pool thread: a launch decodes what its first screens show while the
+    /// scene loads, and the art of screens not opened yet is not held.
     /// </summary>
-    public static (int Sprites, int Fonts) Load(string folder)
+    /// <param name="meanwhile">The caller's own work, run on this thread while the sheets are read.</param>
+    public static (int Sprites, int Fonts) Load(string folder, Action? meanwhile = null)
     {
+        var atlasPaths = Sheets(Path.Combine(folder, "art"));
+        var fontPaths = Sheets(Path.Combine(folder, "fonts"));
+        var atlases = Array.ConvertAll(atlasPaths, path => Task.Run(() => Read<AtlasSheetData>(path)));
+        var fonts = Array.ConvertAll(fontPaths, path => Task.Run(() => Read<FontSheetData>(path)));
+        meanwhile?.Invoke();
+        // Textures and libraries belong to the run, so they are made here, in the sheets' order, whatever order the
+        // reads end in.
         var sprites = 0;
-        var fonts = Sheets(Path.Combine(folder, "fonts"));
-        foreach (var sheet in Sheets(Path.Combine(folder, "art"))) sprites += LoadAtlas(sheet, out _);
-        foreach (var sheet in fonts) LoadFontSheet(sheet);
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            var sheet = atlases[i].GetAwaiter().GetResult();
+            sprites += AddAtlas(sheet, Picture(PicturePath(atlasPaths[i], sheet), sheet, distanceField: false));
+        }
+        for (var i = 0; i < fonts.Length; i++)
+        {
+            var sheet = fonts[i].GetAwaiter().GetResult();
+            AddFont(sheet, Picture(PicturePath(fontPaths[i], sheet), sheet, distanceField: true));
+        }
         return (sprites, fonts.Length);
     }
 
     /// <summary>One atlas, its picture decoded before this returns.</summary>
     public static int LoadAtlas(string sheetPath)
     {
-        var count = LoadAtlas(sheetPath, out var texture);
+        var sheet = Read<AtlasSheetData>(sheetPath);
+        var texture = Picture(PicturePath(sheetPath, sheet), sheet, distanceField: false);
         _ = texture.Pixels;
-        return count;
+        return AddAtlas(sheet, texture);
     }
 
     /// <summary>One font, its picture decoded before this returns.</summary>
     public static FontAsset LoadFont(string sheetPath)
     {
-        var font = LoadFontSheet(sheetPath);
+        var sheet = Read<FontSheetData>(sheetPath);
+        var font = AddFont(sheet, Picture(PicturePath(sheetPath, sheet), sheet, distanceField: true));
         _ = font.Atlas.Pixels;
         return font;
     }
@@ -47,30 +63,20 @@ public static partial class ContentArt
     private static string[] Sheets(string folder) =>
         Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
 
-    private static int LoadAtlas(string sheetPath, out Texture texture)
-    {
-        var sheet = Read<AtlasSheetData>(sheetPath);
-        var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
-        texture = Picture(picture, sheet.Width, sheet.Height, premultiply: true, distanceField: false);
-        return AddAtlas(sheet, texture);
-    }
-
-    private static FontAsset LoadFontSheet(string sheetPath)
-    {
-        var sheet = Read<FontSheetData>(sheetPath);
-        var picture = Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
-        return AddFont(sheet, Picture(picture, sheet.Width, sheet.Height, premultiply: false, distanceField: true));
-    }
+    private static string PicturePath(string sheetPath, ISheet sheet) => Path.Combine(Path.GetDirectoryName(sheetPath)!, sheet.Texture);
 
     // The mip chain is averaged here too, beside the decode: made by the driver on the first frame, it held that
-    // frame up by as long as the rest of the frame took.
-    private static Texture Picture(string path, int width, int height, bool premultiply, bool distanceField) =>
-        new(width, height, () =>
+    // frame up by as long as the rest of the frame took. Distance fields are neither premultiplied nor mipmapped.
+    private static Texture Picture(string path, ISheet sheet, bool distanceField)
+    {
+        var (width, height) = (sheet.Width, sheet.Height);
+        return new Texture(width, height, () =>
         {
-            var pixels = Decode(path, width, height, premultiply);
+            var pixels = Decode(path, width, height, premultiply: !distanceField);
             return (pixels, distanceField ? null : MipChain.Below(pixels, width, height));
         })
         { IsDistanceField = distanceField };
+    }
 
     private static int AddAtlas(AtlasSheetData sheet, Texture texture)
     {
@@ -156,12 +162,19 @@ public static partial class ContentArt
     [JsonSerializable(typeof(FontSheetData))]
     private sealed partial class SheetJson : JsonSerializerContext;
 
-    private sealed record AtlasSheetData(string Texture, int Width, int Height, int Scale, SpriteData[] Sprites);
+    private interface ISheet
+    {
+        string Texture { get; }
+        int Width { get; }
+        int Height { get; }
+    }
+
+    private sealed record AtlasSheetData(string Texture, int Width, int Height, int Scale, SpriteData[] Sprites) : ISheet;
 
     private sealed record SpriteData(string Name, int X, int Y, int W, int H, float[] Size, float[] Border, float[] Pivot);
 
     private sealed record FontSheetData(string Name, string Texture, int Width, int Height, int EmSize, float DistanceRange,
-        float LineHeight, float Ascender, float Descender, GlyphData[] Glyphs, float[][]? Kerning);
+        float LineHeight, float Ascender, float Descender, GlyphData[] Glyphs, float[][]? Kerning) : ISheet;
 
     private sealed record GlyphData(int Code, float Advance, float[] Plane, float[] Uv);
 }

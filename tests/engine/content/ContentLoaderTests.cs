@@ -88,6 +88,24 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.StartsWith($"data/Bad.yaml:{line}: ", e.Message);
     }
 
+    [Theory]
+    [InlineData("type: [Prices\n", 2, "not valid YAML")]
+    [InlineData("- type: Prices\n", 1, "expected a mapping at the top of the file")]
+    public void A_file_that_does_not_parse_names_itself_on_every_ask(string yaml, int line, string expected)
+    {
+        _content.Add("data/Bad", yaml);
+        using var run = _content.Start();
+        // The first ask may find the file already parsed by a pool thread or parse it itself; the second always
+        // finds the parse done. Both tell the same.
+        for (var ask = 0; ask < 2; ask++)
+        {
+            var e = Assert.Throws<ContentException>(() => ContentStore.Current.Load("data/Bad"));
+            Assert.Equal("data/Bad.yaml", e.File);
+            Assert.Equal(line, e.Line);
+            Assert.Contains(expected, e.Message);
+        }
+    }
+
     [Fact]
     public void Load_all_and_guids_from_paths_are_stable()
     {
