@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using YamlDotNet.RepresentationModel;
 
@@ -102,7 +101,7 @@ public sealed partial class ContentStore
 
     /// <summary>The GUID of a path that has no written one: stable, from the path alone.</summary>
     public static string GuidOf(string key) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)).AsSpan(0, 16));
+        Convert.ToHexStringLower(Digest.Sha256(Encoding.UTF8.GetBytes(key)).AsSpan(0, 16));
 
     public string? GuidFor(string key) => _guidByKey.GetValueOrDefault(key);
 

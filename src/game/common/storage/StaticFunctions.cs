@@ -9,13 +9,13 @@ namespace Velmora.Game.Common;
 public static class StaticFunctions
 {
     /// <summary>The MD5 digest of the text's ASCII bytes as upper-case hexadecimal pairs joined by "-".</summary>
-    public static string md5(string str) => BitConverter.ToString(MD5.HashData(Encoding.ASCII.GetBytes(str)));
+    public static string md5(string str) => BitConverter.ToString(Digest.Md5(Encoding.ASCII.GetBytes(str)));
 
     /// <summary>The SHA-1 digest of the text's ASCII bytes as upper-case hexadecimal pairs joined by "-".</summary>
     public static string Sha1Sum2(string str) => BitConverter.ToString(SHA1.HashData(Encoding.ASCII.GetBytes(str)));
 
     /// <summary>The SHA-256 digest of the text's UTF-8 bytes as 64 lower-case hexadecimal digits.</summary>
-    public static string sha256(string str) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(str)));
+    public static string sha256(string str) => Convert.ToHexStringLower(Digest.Sha256(Encoding.UTF8.GetBytes(str)));
 
     /// <summary>The straight line through (x0, y0) and (x1, y1) at x; the middle of y0 and y1 when x0 equals x1.</summary>
     public static float Linear(float x, float x0, float x1, float y0, float y1)

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Velmora.Engine;
 
@@ -78,7 +77,7 @@ public static class LocalAnalytics
 
     private static string MachineId()
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName));
+        var hash = Digest.Sha256(Encoding.UTF8.GetBytes(Environment.MachineName + "/" + Environment.UserName));
         return Convert.ToHexStringLower(hash.AsSpan(0, 16));
     }
 }
