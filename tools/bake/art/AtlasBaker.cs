@@ -12,7 +12,7 @@ namespace Velmora.Bake.Art;
 internal sealed class AtlasBaker : IBaker
 {
     public const int Scale = 2;
-    private const int AtlasWidth = 2048;
+    private const int MaxAtlasWidth = 2048;
     // Wide enough that the quarter-size mip level, used on a 1x display, keeps neighbours apart.
     private const int Gap = 8;
 
@@ -34,7 +34,7 @@ internal sealed class AtlasBaker : IBaker
     {
         var atlasName = Path.GetFileName(folder);
         var files = Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
-        var stamp = new BakeStamp("art", 2);
+        var stamp = new BakeStamp("art", 3);
         foreach (var f in files) stamp.AddFile(artRoot, f);
         var png = Path.Combine(outFolder, atlasName + ".png");
         var sheet = Path.Combine(outFolder, atlasName + ".json");
@@ -43,9 +43,9 @@ internal sealed class AtlasBaker : IBaker
 
         var sources = files.Select(f => SvgSource.Read(f, atlasName + "/" + Path.ChangeExtension(Path.GetRelativePath(folder, f), null).Replace('\\', '/'))).ToArray();
         var sizes = sources.Select(s => ((int)MathF.Ceiling(s.Size.X * Scale), (int)MathF.Ceiling(s.Size.Y * Scale))).ToArray();
-        var places = ShelfPacker.Pack(sizes, AtlasWidth, Gap, out var height);
+        var places = ShelfPacker.PackSmallest(sizes, MaxAtlasWidth, Gap, out var width, out var height);
 
-        using var bitmap = new SKBitmap(new SKImageInfo(AtlasWidth, Math.Max(4, height), SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var bitmap = new SKBitmap(new SKImageInfo(width, Math.Max(4, height), SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -59,7 +59,7 @@ internal sealed class AtlasBaker : IBaker
         var entries = sources.Select((s, i) => new SheetSprite(
             s.Name, places[i].X, places[i].Y, sizes[i].Item1, sizes[i].Item2,
             [s.Size.X, s.Size.Y], [s.Border.X, s.Border.Y, s.Border.Z, s.Border.W], [s.Pivot.X, s.Pivot.Y])).ToArray();
-        var json = new AtlasSheet(atlasName + ".png", AtlasWidth, bitmap.Height, Scale, entries);
+        var json = new AtlasSheet(atlasName + ".png", width, bitmap.Height, Scale, entries);
         File.WriteAllText(sheet, JsonSerializer.Serialize(json, SheetJson.Options));
         BakeStamp.Write(stampPath, digest);
         return 2;

@@ -1,9 +1,32 @@
 namespace Velmora.Bake.Art;
 
-/// <summary>Places rectangles in rows across a fixed width, tallest first, and reports the height used.</summary>
+/// <summary>Places rectangles in rows, tallest first, and reports the size of the sheet they take.</summary>
 internal static class ShelfPacker
 {
-    /// <summary>Returns the top-left corner of each size, in the input order, and the atlas height rounded up to 4.</summary>
+    // Sheet widths are tried in steps of this many pixels, which also keeps every row of pixels word-aligned.
+    private const int WidthStep = 4;
+
+    /// <summary>
+    /// Packs into the narrowest-to-widest sheet, up to <paramref name="maxWidth"/>, that holds everything in the least
+    /// area: a sheet is held in memory whole, so the space a fixed width leaves empty under its short rows and beside
+    /// its last one costs as much as a picture.
+    /// </summary>
+    public static (int X, int Y)[] PackSmallest(IReadOnlyList<(int W, int H)> sizes, int maxWidth, int gap, out int width, out int height)
+    {
+        var widest = sizes.Count == 0 ? 0 : sizes.Max(s => s.W);
+        var narrowest = Math.Min(maxWidth, (widest + 2 * gap + WidthStep - 1) / WidthStep * WidthStep);
+        (int X, int Y)[]? best = null;
+        width = height = 0;
+        for (var w = narrowest; w <= maxWidth; w += WidthStep)
+        {
+            var places = Pack(sizes, w, gap, out var h);
+            if (best is not null && (long)w * h >= (long)width * height) continue;
+            (best, width, height) = (places, w, h);
+        }
+        return best ?? Pack(sizes, maxWidth, gap, out height);
+    }
+
+    /// <summary>Returns the top-left corner of each size, in the input order, and the sheet height rounded up to 4.</summary>
     public static (int X, int Y)[] Pack(IReadOnlyList<(int W, int H)> sizes, int width, int gap, out int height)
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].H).ThenByDescending(i => sizes[i].W).ToArray();

@@ -15,7 +15,7 @@ internal sealed class FontBaker : IBaker
     public const int EmSize = 48;
     public const float Range = 12f;
     private const int Supersample = 4;
-    private const int AtlasWidth = 1024;
+    private const int MaxAtlasWidth = 1024;
 
     private static readonly (string Name, string File)[] s_faces = [("Regular", "Inter-Regular"), ("Bold", "Inter-Bold")];
 
@@ -34,7 +34,7 @@ internal sealed class FontBaker : IBaker
         var dll = InterSource.FindAssembly();
         var outFolder = Path.Combine(outputRoot, "fonts");
         Directory.CreateDirectory(outFolder);
-        var stamp = new BakeStamp("fonts", 2);
+        var stamp = new BakeStamp("fonts", 3);
         stamp.AddBytes(File.ReadAllBytes(dll));
         stamp.AddText($"{EmSize} {Range} {Supersample} {string.Join(',', Characters())}");
         var outputs = s_faces.SelectMany(f => new[] { Path.Combine(outFolder, f.Name + ".png"), Path.Combine(outFolder, f.Name + ".json") }).ToArray();
@@ -86,9 +86,10 @@ internal sealed class FontBaker : IBaker
         for (var i = 0; i < cells.Count; i++) fields[i] = Field(cells[i]);
 
         var drawn = cells.Where(c => c.Path is not null).ToList();
-        var places = ShelfPacker.Pack(drawn.Select(c => (c.W, c.H)).ToArray(), AtlasWidth, 2, out var height);
+        var places = ShelfPacker.PackSmallest(drawn.Select(c => (c.W, c.H)).ToArray(), MaxAtlasWidth, 2, out var width, out var height);
+        width = Math.Max(4, width);
         height = Math.Max(4, height);
-        var atlas = new byte[AtlasWidth * height];
+        var atlas = new byte[width * height];
         var placeOf = new Dictionary<int, (int X, int Y)>();
         for (var i = 0; i < drawn.Count; i++) placeOf[drawn[i].Code] = places[i];
 
@@ -103,14 +104,14 @@ internal sealed class FontBaker : IBaker
             }
             var (px, py) = placeOf[c.Code];
             for (var y = 0; y < c.H; y++)
-                Array.Copy(fields[i], y * c.W, atlas, (py + y) * AtlasWidth + px, c.W);
+                Array.Copy(fields[i], y * c.W, atlas, (py + y) * width + px, c.W);
             glyphs.Add(new SheetGlyph(c.Code, c.Advance / EmSize,
                 [c.X0 / (float)EmSize, -(c.Y0 + c.H) / (float)EmSize, (c.X0 + c.W) / (float)EmSize, -c.Y0 / (float)EmSize],
-                [px / (float)AtlasWidth, py / (float)height, (px + c.W) / (float)AtlasWidth, (py + c.H) / (float)height]));
+                [px / (float)width, py / (float)height, (px + c.W) / (float)width, (py + c.H) / (float)height]));
             c.Path.Dispose();
         }
 
-        using (var bitmap = new SKBitmap(new SKImageInfo(AtlasWidth, height, SKColorType.Gray8, SKAlphaType.Opaque)))
+        using (var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Gray8, SKAlphaType.Opaque)))
         {
             System.Runtime.InteropServices.Marshal.Copy(atlas, 0, bitmap.GetPixels(), atlas.Length);
             using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
@@ -119,7 +120,7 @@ internal sealed class FontBaker : IBaker
         }
 
         var m = font.Metrics;
-        var sheet = new FontSheet(name, name + ".png", AtlasWidth, height, EmSize, Range,
+        var sheet = new FontSheet(name, name + ".png", width, height, EmSize, Range,
             (m.Descent - m.Ascent + m.Leading) / EmSize, -m.Ascent / EmSize, -m.Descent / EmSize, glyphs.ToArray(),
             KerningTable.Read(fontData).ToArray());
         File.WriteAllText(Path.Combine(outFolder, name + ".json"), JsonSerializer.Serialize(sheet, SheetJson.Options));
