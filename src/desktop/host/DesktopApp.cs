@@ -69,12 +69,19 @@ internal sealed unsafe class DesktopApp : IDisposable
         {
             picture.TrySetCanceled();
             EndQuietly(boot);
-            _renderer?.Dispose();
-            _gl?.Dispose();
-            _window?.Dispose();
+            CloseWindow();
             throw;
         }
-        _run = boot.GetAwaiter().GetResult();
+        try
+        {
+            _run = boot.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // A boot that failed closes the window before its failure goes on.
+            CloseWindow();
+            throw;
+        }
         // From here on the frame loop's thread is the run's.
         _run.MakeCurrent();
         _pointers = new PointerTranslator(_run.Input);
@@ -123,6 +130,13 @@ internal sealed unsafe class DesktopApp : IDisposable
         {
             // The window's failure is the one the player is told about; a boot that failed too has nothing to add.
         }
+    }
+
+    private void CloseWindow()
+    {
+        _renderer?.Dispose();
+        _gl?.Dispose();
+        _window?.Dispose();
     }
 
     public void Run()

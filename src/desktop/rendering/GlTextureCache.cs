@@ -9,6 +9,7 @@ internal sealed class GlTextureCache : IDisposable
 {
     private readonly GL _gl;
     private readonly Dictionary<int, (Texture Source, int Version, uint Handle)> _uploaded = new();
+    private readonly HashSet<int> _unreadable = new();
 
     public GlTextureCache(GL gl) => _gl = gl;
 
@@ -24,11 +25,23 @@ internal sealed class GlTextureCache : IDisposable
         if (_uploaded.TryGetValue(id, out var entry) && ReferenceEquals(entry.Source, texture) && entry.Version == texture.Version)
             return entry.Handle;
         // Pixels already let go cannot be uploaded again; the copy on the card is what there is.
-        if (!texture.HasPixels) return entry.Handle;
+        if (!texture.HasPixels || _unreadable.Contains(id)) return entry.Handle;
+        byte[] pixels;
+        try
+        {
+            pixels = texture.Pixels;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // A damaged picture file leaves what it shows out of the frame, and the game goes on; told once.
+            _unreadable.Add(id);
+            Log.Error($"A picture could not be drawn: {e.Message}");
+            return entry.Handle;
+        }
         var handle = entry.Handle != 0 ? entry.Handle : _gl.GenTexture();
         _gl.BindTexture(TextureTarget.Texture2D, handle);
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        fixed (byte* p = texture.Pixels)
+        fixed (byte* p = pixels)
             _gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, p);
         // Averaging a distance field down a mip chain erases thin strokes of small text, so fields skip mipmaps;
         // the text shader's screen-space edge keeps them smooth instead.

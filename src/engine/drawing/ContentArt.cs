@@ -123,7 +123,16 @@ public static partial class ContentArt
     private static byte[] Decode(string path, int width, int height, bool premultiply)
     {
         using var stream = File.OpenRead(path);
-        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not IOException)
+        {
+            // The decoder's own message names neither the file nor, for a cut one, anything readable.
+            throw new InvalidDataException($"{path} is not a picture that can be read; it may be damaged.", e);
+        }
         if (image.Width != width || image.Height != height)
             throw new InvalidDataException($"{path} is {image.Width}x{image.Height}, but its sheet says {width}x{height}.");
         var pixels = image.Data;

@@ -9,6 +9,7 @@ public sealed class Texture
     private Func<(byte[] Pixels, byte[][]? Mips)>? _make;
     private Task<(byte[] Pixels, byte[][]? Mips)>? _making;
     private bool _released;
+    private readonly object _taking = new();
 
     /// <summary>Pixels are premultiplied by alpha, four bytes a pixel, rows from the top.</summary>
     public Texture(int width, int height, byte[] rgba)
@@ -45,17 +46,22 @@ public sealed class Texture
     {
         get
         {
-            if (_pixels is not null) return _pixels;
-            if (_released) throw new InvalidOperationException($"The pixels of this {Width}x{Height} texture went to the renderer and are no longer kept.");
-            Prepare();
-            var (pixels, mips) = _making!.GetAwaiter().GetResult();
-            Check(pixels);
-            _mips = mips;
-            _pixels = pixels;
-            // The maker goes first, so a Prepare meanwhile never starts a second one.
-            _make = null;
-            _making = null;
-            return pixels;
+            if (_pixels is { } kept) return kept;
+            // A second reader waits for the first to take the made pixels, instead of finding the maker gone.
+            lock (_taking)
+            {
+                if (_pixels is { } taken) return taken;
+                if (_released) throw new InvalidOperationException($"The pixels of this {Width}x{Height} texture went to the renderer and are no longer kept.");
+                Prepare();
+                var (pixels, mips) = _making!.GetAwaiter().GetResult();
+                Check(pixels);
+                _mips = mips;
+                _pixels = pixels;
+                // The maker goes first, so a Prepare meanwhile never starts a second one.
+                _make = null;
+                _making = null;
+                return pixels;
+            }
         }
     }
 

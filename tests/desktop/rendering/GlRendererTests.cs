@@ -167,6 +167,26 @@ public sealed class GlRendererTests : IClassFixture<GlContextFixture>, IDisposab
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_read_is_left_out_of_every_frame_and_told_once()
+    {
+        _run.MakeCurrent();
+        var list = NewList(Color.black);
+        AddQuad(list, Solid(0, 255, 0, 255), Vector2.Zero, new Vector2(Size), Color.white);
+        var damaged = new Texture(4, 4, () => throw new InvalidDataException("board.png is not a picture that can be read"));
+        AddQuad(list, damaged, Vector2.Zero, new Vector2(Size), Color.white);
+        list.Passes.Add(new DrawPass { First = 0, Count = 2 });
+        using var renderer = new GlRenderer(_gl.Host.Gl);
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Near((0, 255, 0), At(Render(list, renderer).Pixels, 32, 32));
+            Assert.Equal(1, renderer.DrawCalls);
+        }
+        Assert.Equal(1, _run.Log.ErrorCount);
+        Assert.Contains("board.png", _run.Log.History[^1].Message);
+    }
+
+    [Fact]
     public void Meshes_are_lit_and_outlined_in_ink_around_their_silhouette()
     {
         var list = NewList(Color.white);

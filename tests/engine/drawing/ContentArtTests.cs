@@ -79,6 +79,7 @@ public sealed class ContentArtTests
     {
         using var run = new EngineRun(new EngineOptions());
         var path = Path.Combine(Path.GetTempPath(), $"velmora-{Guid.NewGuid():N}.json");
+        var cut = Path.ChangeExtension(path, ".png");
         File.WriteAllText(path, "{ \"texture\": ");
         try
         {
@@ -89,10 +90,16 @@ public sealed class ContentArtTests
                 .Replace("\"ui.png\"", JsonString(Path.Combine(Baked(), "art", "ui.png")), StringComparison.Ordinal);
             File.WriteAllText(path, sheet);
             Assert.Contains("its sheet says", Assert.Throws<InvalidDataException>(() => ContentArt.LoadAtlas(path)).Message);
+            // A picture cut short names itself too, where the decoder alone would say nothing readable.
+            var picture = File.ReadAllBytes(Path.Combine(Baked(), "art", "ui.png"));
+            File.WriteAllBytes(cut, picture[..(picture.Length / 2)]);
+            File.WriteAllText(path, File.ReadAllText(Path.Combine(Baked(), "art", "ui.json")).Replace("\"ui.png\"", JsonString(cut), StringComparison.Ordinal));
+            Assert.Contains(cut, Assert.Throws<InvalidDataException>(() => ContentArt.LoadAtlas(path)).Message);
         }
         finally
         {
             File.Delete(path);
+            File.Delete(cut);
         }
     }
 

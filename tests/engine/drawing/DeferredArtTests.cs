@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Tests.Ui;
@@ -34,6 +35,34 @@ public sealed class DeferredArtTests
         released.Prepare();
         Assert.Throws<InvalidOperationException>(() => released.Pixels);
         Assert.Equal(2, count);
+    }
+
+    [Fact]
+    public void A_deferred_texture_read_from_two_threads_at_once_gives_both_its_pixels()
+    {
+        var textures = Enumerable.Range(0, 20_000).Select(_ => new Texture(1, 1, () => (new byte[4], null))).ToArray();
+        using var start = new Barrier(2);
+        var failed = new ConcurrentBag<string>();
+        void Read()
+        {
+            foreach (var texture in textures)
+            {
+                start.SignalAndWait();
+                try
+                {
+                    _ = texture.Pixels;
+                }
+                catch (Exception e)
+                {
+                    failed.Add(e.GetType().Name);
+                }
+            }
+        }
+        var other = new Thread(Read);
+        other.Start();
+        Read();
+        other.Join();
+        Assert.Empty(failed);
     }
 
     [Fact]
