@@ -23,7 +23,8 @@ internal static class ShelfPacker
             if (best is not null && (long)w * h >= (long)width * height) continue;
             (best, width, height) = (places, w, h);
         }
-        return best ?? Pack(sizes, maxWidth, gap, out height);
+        // The narrowest width is always tried, so a best one is always found.
+        return best!;
     }
 
     /// <summary>Returns the top-left corner of each size, in the input order, and the sheet height rounded up to 4.</summary>
