@@ -11,7 +11,7 @@ public abstract class Graphic : Component
     [Designer] private Color _color = Color.white;
     private Vector2 _builtSize = new(float.NaN);
     private bool _dirty = true;
-    private bool _artPrepared;
+    private ArtRequest _art;
 
     /// <summary>When off the element is drawn but pointers pass through it.</summary>
     public bool raycastTarget = true;
@@ -60,13 +60,11 @@ public abstract class Graphic : Component
     /// </summary>
     internal void PrepareArtOnce()
     {
-        if (_artPrepared) return;
-        _artPrepared = true;
-        PrepareArt();
+        if (_art.TakeFirst()) PrepareArt();
     }
 
     /// <summary>The element shows other pictures now: they are prepared when it is next collected.</summary>
-    protected void ArtChanged() => _artPrepared = false;
+    protected void ArtChanged() => _art.Changed();
 
     protected virtual void PrepareArt()
     {

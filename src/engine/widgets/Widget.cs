@@ -15,7 +15,7 @@ public class Widget : Component
     [Designer] private Vector2 _pivot = new(0.5f, 0.5f);
     [Designer] private Color _color = Color.white;
     [Designer] private float _alpha = 1f;
-    private bool _artPrepared;
+    private ArtRequest _art;
     [Designer] private int _depth;
     private bool _dirty = true;
 
@@ -135,13 +135,11 @@ public class Widget : Component
     /// </summary>
     internal void PrepareArtOnce()
     {
-        if (_artPrepared) return;
-        _artPrepared = true;
-        PrepareArt();
+        if (_art.TakeFirst()) PrepareArt();
     }
 
     /// <summary>The widget shows other pictures now: they are prepared when it is next collected.</summary>
-    protected void ArtChanged() => _artPrepared = false;
+    protected void ArtChanged() => _art.Changed();
 
     protected virtual void PrepareArt()
     {
