@@ -14,6 +14,8 @@ public sealed class DeferredArtTests
     [Fact]
     public void A_deferred_texture_is_made_once_on_a_pool_thread_or_by_the_first_read()
     {
+        // Textures belong to a run: one of the test's own, not another test's running beside it.
+        using var run = new EngineRun(new EngineOptions { Seed = 1 });
         var count = 0;
         var prepared = Deferred(() => Interlocked.Increment(ref count));
         Assert.False(prepared.IsBegun);
@@ -40,6 +42,7 @@ public sealed class DeferredArtTests
     [Fact]
     public void A_deferred_texture_read_from_two_threads_at_once_gives_both_its_pixels()
     {
+        using var run = new EngineRun(new EngineOptions { Seed = 1 });
         var textures = Enumerable.Range(0, 20_000).Select(_ => new Texture(1, 1, () => (new byte[4], null))).ToArray();
         using var start = new Barrier(2);
         var failed = new ConcurrentBag<string>();
