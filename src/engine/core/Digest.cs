@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// <summary>
 /// SHA-256 and MD5 digests in plain code, for the few the game takes of names and saved text: content GUIDs, the
 /// check of stored preferences and the machine's id. The system's cryptography library would otherwise be loaded
-/// at every launch for them, and it stays resident for the whole session (over 5 MB). Not for secrets.
+/// at every launch for them, and it stays resident for as long as the game runs (over 5 MB). Not for secrets.
 /// </summary>
 public static class Digest
 {
