@@ -15,17 +15,10 @@ public sealed class BoardPanelSpy : IController, ISystem, IBoardPanel
     public string Description { get; private set; } = "";
     public bool InfoShown { get; private set; }
     public bool SellShown { get; private set; }
-    public int SellPrice { get; private set; }
 
     public void Show() { }
 
     public void Hide() { }
-
-    public IBoardPanel SetSellPrice(int price)
-    {
-        SellPrice = price;
-        return this;
-    }
 
     public void AddedToEngine() { }
 

@@ -44,4 +44,24 @@ public sealed class OfflineStampTests
         };
         Assert.Equal(rate, passive.GetRate(minutes));
     }
+
+    [Theory]
+    [InlineData(125, 31, 0.2f, 46_500)]
+    [InlineData(2000, 9000, 0.3f, 324_000_000)] // the product is rounded to single precision and multiplied there
+    [InlineData(43_200, 204_801, 0.3f, int.MaxValue)] // past the range the amount holds at its end
+    public void AmountIsTheMinutesOfIncomeTimesTheRateInSinglePrecision(int minutes, int income, float rate, int amount)
+    {
+        using var kit = new BoardKit();
+        PrefsHelper.Save(GameManagerPassiveMoney.TIME_PREF_NAME, Clock.Now.AddMinutes(-minutes));
+        var obj = new SceneObject("GameManager");
+        obj.SetActive(false);
+        var manager = obj.AddComponent<GameManager>();
+        var passive = obj.AddComponent<GameManagerPassiveMoney>();
+        passive.ratesData = [new() { hours = 0, rate = rate }];
+        obj.SetActive(true);
+        manager.moneyPerSeconds = income;
+        passive.Load();
+        Assert.Equal(minutes, passive.minutesBeenAway);
+        Assert.Equal(amount, passive.GetPassiveRewardAmount());
+    }
 }

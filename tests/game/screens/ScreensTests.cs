@@ -1,9 +1,11 @@
 using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
+using Velmora.Game.Board;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
+using Velmora.Game.Tests.Flow;
 
 namespace Velmora.Game.Tests.Screens;
 
@@ -67,5 +69,23 @@ public class ScreensTests
         board.ShowInfoButton(true);
         board.View.buttonInfo.Click();
         Assert.Equal(1, infos);
+    }
+
+    [Fact]
+    public void Selecting_an_item_names_it_on_the_strip_and_shows_no_price()
+    {
+        using var game = FlowGame.StartIdle();
+        var board = MergeBoard.Instance!;
+        var cell = board.cells.First(c => c.item is { canBeSold: true });
+        game.Tap(game.ScreenOf(cell.Transform));
+        game.Step(2);
+
+        var view = Controller<BoardController>().View!;
+        Assert.Same(cell, board.selectedCell);
+        Assert.Equal((cell.item!.title, cell.item.description), (view.textTitle!.text, view.textDescription!.text));
+        Assert.True(view.buttonSell!.Transform.Parent!.SceneObject.ActiveInHierarchy);
+        // The sell button's parent is on, yet the strip draws nothing of a sale: no price, no coin, no plate.
+        Assert.Equal("", view.textSellPrice!.text);
+        Assert.Empty(view.buttonSell.Transform.Parent.SceneObject.GetComponentsInChildren<Image>());
     }
 }

@@ -73,10 +73,6 @@ public sealed class MergeBoardSelection : Component
             for (var i = 0; i < cell.Transform.ChildCount && item is null; i++) item = cell.Transform.GetChild(i).SceneObject.GetComponent<Item>();
         if (item is null || _game?.menu?.GetController<IBoardPanel>() is not { } panel) return;
         panel.SetTitle(item.title).SetDescription(item.description).ShowInfoButton(true);
-        if (!item.canBeSold) return;
-        panel.ShowSellButton(true);
-        // The sell badge tells what dropping the item on Sell would pay; an item without a price keeps the last.
-        var sale = MergeMaster.Instance?.GetComponent<MergeMasterRecycleCell>()?.GetSaleAmount(item);
-        if (sale is { } amount) panel.SetSellPrice((int)Math.Clamp(amount, 0, int.MaxValue));
+        if (item.canBeSold) panel.ShowSellButton(true);
     }
 }

@@ -24,6 +24,4 @@ public interface IBoardPanel
     IBoardPanel ShowInfoButton(bool value);
 
     IBoardPanel ShowSellButton(bool value);
-
-    IBoardPanel SetSellPrice(int price);
 }

@@ -13,16 +13,14 @@ namespace Velmora.Game.Flow;
 /// <summary>
 /// Counts the chests won in battle, keeps the cooldown between openings, offers the next chest's rewards in the
 /// reward popup and opens the chest. The count, the cooldown, the roll and whether a chest was ever won survive
-/// restarts; an opening stores the chest's removal, its rewards and the emptied roll in one frame.
+/// restarts; an opening stores the chest's removal, its rewards and the emptied roll in one frame, and a reward
+/// that cannot be granted costs the chest but never pays the rewards before it twice.
 /// </summary>
 public sealed class GameManagerChests : Component
 {
     public const string TIMER_NAME = "chest_timer";
     public const string FIRST_CHEST_PREF = "first_chest_claimed";
     public const string DEBUG_KEY = "Space";
-
-    /// <summary>The cooldown text shows minutes and seconds only, so a cooldown is held below an hour.</summary>
-    public const float MAX_COOLDOWN = 3599f;
 
     private const float OPEN_DELAY = 0.5f;
     private const string LOCKED_TEXT = "Wait for cooldown";
@@ -143,8 +141,7 @@ public sealed class GameManagerChests : Component
 
     public void StartTimer()
     {
-        var duration = Math.Clamp(_gameSettings?.chestCooldown ?? 0f, 0f, MAX_COOLDOWN);
-        SaveableTimer.StartTimer(TIMER_NAME, duration, false);
+        SaveableTimer.StartTimer(TIMER_NAME, _gameSettings?.chestCooldown ?? 0f, false);
         _panel?.ShowChestTimer(true);
     }
 
@@ -220,19 +217,30 @@ public sealed class GameManagerChests : Component
             SpawnRewardCoin().Forget();
             if (_asyncPooler is not null && chestOpenEffectReference is not null) _asyncPooler.Spawn(chestOpenEffectReference, at);
 
+            // The chest is spent before its rewards are granted, in the same frame: a reward that fails part-way
+            // then ends this opening with the rewards before it granted once, and cannot leave the chest behind to
+            // pay them again. The roll stays for the next chest.
             var items = _rewardsSettings!.GetRolledChestItems().ToArray();
-            (_gameManager ?? GameManager.Instance)?.CallEventClaimRewards(items, at);
             chestsCount!.Value = Math.Max(0, chestsCount.Value - 1);
-            _rewardsSettings.ResetChestItems();
             _opening = false;
             UpdateUI();
+            try
+            {
+                (_gameManager ?? GameManager.Instance)?.CallEventClaimRewards(items, at);
+            }
+            catch (Exception e)
+            {
+                Log.Error("A chest was opened, but one of its rewards could not be granted and the rest were not given: " + e);
+                return;
+            }
+            _rewardsSettings.ResetChestItems();
             StatsWrapper.Track(TrackId.ChestOpened);
         }
         finally
         {
             if (_opening)
             {
-                // The claim failed or the scene went away: the chest stays, and its count shows again.
+                // The scene went away during the wait: the chest stays, and its count shows again.
                 _opening = false;
                 if (IsAlive) UpdateUI();
             }

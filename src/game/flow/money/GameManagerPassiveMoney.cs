@@ -116,12 +116,16 @@ public sealed class GameManagerPassiveMoney : Component, IStartViewShow
         return best?.rate ?? 0f;
     }
 
-    /// <summary>Minutes away times a minute of full income, times the rate; formed wide and held within range.</summary>
+    /// <summary>
+    /// Minutes away times a minute of full income, in single precision, times the rate there. The product is formed
+    /// wide, so a long absence on a rich board pays the most an amount can hold instead of wrapping.
+    /// </summary>
     public int GetPassiveRewardAmount()
     {
         var income = _gameManager?.moneyPerSeconds ?? 0;
-        var full = (double)_minutesBeenAway * income * 60;
-        return Wide.ToInt(full * GetRate(_minutesBeenAway));
+        var full = (float)((double)_minutesBeenAway * income * 60);
+        var amount = (float)(full * GetRate(_minutesBeenAway));
+        return Wide.ToInt((double)amount);
     }
 
     public void ClaimReward(int amount)

@@ -79,7 +79,7 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
         return this;
     }
 
-    /// <summary>The sell badge is shown and hidden with its parent, which also holds the price.</summary>
+    /// <summary>The sell button is shown and hidden with its parent, which also holds the price label.</summary>
     public BoardController ShowSellButton(bool value)
     {
         _view!.buttonSell?.Transform.Parent?.SceneObject.SetActive(value);
@@ -103,8 +103,6 @@ public sealed class BoardController : IController, ISystem, IBoardPanel
     IBoardPanel IBoardPanel.ShowInfoButton(bool value) => ShowInfoButton(value);
 
     IBoardPanel IBoardPanel.ShowSellButton(bool value) => ShowSellButton(value);
-
-    IBoardPanel IBoardPanel.SetSellPrice(int price) => SetSellPrice(price);
 
     public void AddedToEngine()
     {

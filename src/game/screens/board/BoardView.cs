@@ -3,8 +3,8 @@ using Velmora.Engine;
 namespace Velmora.Game.Screens;
 
 /// <summary>
-/// The strip above the merge board that names the selected item: a title, a description, an info badge and a sell
-/// badge with its price. Clicks on the two badges are reported as events while the listeners are attached.
+/// The strip above the merge board that names the selected item: a title, a description, an info button and a sell
+/// button with a price label. Clicks on the two buttons are reported as events while the listeners are attached.
 /// </summary>
 public sealed class BoardView : View
 {

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Battle;
 using Velmora.Game.Common;
 using Velmora.Game.Flow;
 
@@ -57,6 +58,35 @@ public sealed class ChestOpeningTests
         Assert.Equal(ViewState.Hidden, game.Popup().view!.Status);
         Assert.Equal(0, chests.Count);
         Assert.Equal(before, game.Money());
+    }
+
+    [Fact]
+    public void A_reward_that_cannot_be_granted_costs_the_chest_and_the_rewards_before_it_are_paid_once()
+    {
+        using var game = ChestGame.IdleAtStageTwo();
+        var heal = Settings.GetReference<ConsumableLibrary>()!.consumables[0];
+        var stock = heal.count;
+        RewardItem Consumable(string id) => new() { rewardItemType = RewardItemType.Consumable, consumableId = id, count = 1 };
+        game.Rewards().chestItems = [Consumable(heal.id), Consumable("nothing"), Consumable(heal.id)];
+        game.ExpectError("Can't find consumable with id = nothing");
+
+        game.AddChestByKey();
+        game.TapChest();
+        game.RunFor(0.5);
+        game.TapClaim();
+        game.RunFor(1);
+        Assert.Equal(stock + 1, heal.count);
+        Assert.Equal(0, game.Chests().Count);
+        Assert.Contains(game.Errors, e => e.Message.Contains("could not be granted", StringComparison.Ordinal));
+
+        // Nothing is left to claim, now or after a restart.
+        game.Chests().OpenChest();
+        game.RunFor(1);
+        Assert.Equal(stock + 1, heal.count);
+        game.Restart();
+        ChestGame.WaitForCurtain(game);
+        Assert.Equal(0, game.Chests().Count);
+        Assert.Equal(stock + 1, Settings.GetReference<ConsumableLibrary>()!.GetConsumable(heal.id)!.count);
     }
 
     [Theory]
@@ -132,12 +162,15 @@ public sealed class ChestOpeningTests
         Assert.Equal(text, GameManagerChests.FormatCooldown(left));
 
     [Fact]
-    public void A_cooldown_set_past_an_hour_is_held_under_one()
+    public void A_cooldown_past_an_hour_runs_its_full_length_and_its_text_leaves_the_hours_out()
     {
         using var game = ChestGame.IdleAtStageTwo();
-        Settings.GetReference<GameSettings>()!.chestCooldown = 7200;
+        Settings.GetReference<GameSettings>()!.chestCooldown = 3725;
         game.Chests().StartTimer();
-        var left = SaveableTimer.GetTimeRemaining(GameManagerChests.TIMER_NAME);
-        Assert.InRange(left, 3590f, 3599f);
+        Assert.Equal(3725f, SaveableTimer.GetTimeRemaining(GameManagerChests.TIMER_NAME));
+        game.Step();
+        var text = game.ControlPanel().view!.chestTimeText!;
+        Assert.True(text.SceneObject.ActiveSelf);
+        Assert.Matches("^02:0[45]$", text.text);
     }
 }
