@@ -49,8 +49,8 @@ public sealed partial class SoundManager
         ScanForEndedSources();
         var source = CreateMusicSource(clip, loop);
         var entry = Register(source, true, volumeProportion);
-        // A switched-off music stays silent through the cross-fade too.
-        var target = MusicEnabled ? volumeProportion * MusicVolume : 0f;
+        // The switch is left to the music group's level here: a switched-off group is silent at any source volume.
+        var target = volumeProportion * MusicVolume;
         source.volume = mixDuration > 0f ? 0f : target;
         source.Play();
         if (mixDuration > 0f) StartRoutine(DoFade(source, mixDuration, target, null));
