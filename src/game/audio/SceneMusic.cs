@@ -1,14 +1,12 @@
 using Velmora.Engine;
-using Velmora.Game.Common;
 using Velmora.Game.Framework;
 
 namespace Velmora.Game.Audio;
 
 /// <summary>
-/// Starts a scene's music from a list of tracks, unless one of them is already playing from an earlier scene. Each
-/// track is started looped unless <see cref="loopMusic"/> is set; with it the playlist moves on to another track whenever the sound
-/// manager reports a music end, so each track then plays through once and the list itself loops; without it the
-/// one track started repeats on its own.
+/// Starts a scene's music, a track drawn at random from a list, unless one of them is already playing from an earlier
+/// scene. Every track is started looped, so the one drawn plays for the scene's life; with <see cref="loopMusic"/>
+/// the playlist draws another track whenever the sound manager reports a music end for some other reason.
 /// </summary>
 public sealed class SceneMusic : Component
 {
@@ -65,7 +63,7 @@ public sealed class SceneMusic : Component
         musicNames = copy;
     }
 
-    /// <summary>Starts the first track, then a random one other than the last; a list of one name plays that name again.</summary>
+    /// <summary>Starts a random track other than the last one; a list of one name plays that name again.</summary>
     public void PlayNextTrack(bool mixMusic)
     {
         var candidates = new List<string>(musicNames.Length);
@@ -73,14 +71,12 @@ public sealed class SceneMusic : Component
             if (musicNames.Length <= 1 || name != _lastClipName) candidates.Add(name);
         if (candidates.Count == 0)
         {
-            ADebug.Warning("SceneMusic: Next music track not found");
+            Log.Warning("SceneMusic: Next music track not found");
             return;
         }
 
-        // The list opens with its first track (after a shuffle, when asked for); later picks are random, and a pick
-        // with one choice leaves the shared random sequence untouched.
-        _lastClipName = _lastClipName is null || candidates.Count == 1 ? candidates[0] : candidates[Rng.Range(0, candidates.Count)];
-        _soundManager?.PlayMusicClip(_lastClipName, mixMusic ? mixDuration : 0f, !loopMusic, 1f);
+        _lastClipName = candidates[Rng.Range(0, candidates.Count)];
+        _soundManager?.PlayMusicClip(_lastClipName, mixMusic ? mixDuration : 0f, true, 1f);
     }
 
     public void PlayNextTrackAfterComplete() => PlayNextTrack(false);

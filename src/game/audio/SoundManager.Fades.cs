@@ -98,8 +98,9 @@ public sealed partial class SoundManager
     /// <summary>
     /// A music start cancels every routine of the manager. A music cut short in its fade-out keeps its entry, so the
     /// start finds it as the current music and fades it out anew from where it was; a sound cut short is finished at
-    /// once, since it has no id left to stop it by. Music still waiting to begin is dropped, since nothing would
-    /// start it.
+    /// once, since it has no id left to stop it by. A music whose delayed start is cancelled stays registered but no
+    /// longer waits: the start that cancelled it may take it for the current music, to fade out before the new one,
+    /// and its scan removes it as ended.
     /// </summary>
     private void CancelAllRoutines()
     {
@@ -113,14 +114,6 @@ public sealed partial class SoundManager
             if (_fadingOut[i].Entry is null) FinishFadeOut(_fadingOut[i].Source);
             else _fadingOut.RemoveAt(i);
         }
-        _scratch.Clear();
-        foreach (var entry in _ordered)
-            if (entry.WaitingToStart) _scratch.Add(entry);
-        foreach (var entry in _scratch)
-        {
-            Unregister(entry);
-            SmartDestroy(entry.Source);
-        }
-        _scratch.Clear();
+        foreach (var entry in _ordered) entry.WaitingToStart = false;
     }
 }

@@ -49,8 +49,8 @@ public sealed partial class SoundManager
         ScanForEndedSources();
         var source = CreateMusicSource(clip, loop);
         var entry = Register(source, true, volumeProportion);
-        // A switched-off music stays silent through the cross-fade too.
-        var target = MusicEnabled ? volumeProportion * MusicVolume : 0f;
+        // The switch is left to the music group's level here: a switched-off group is silent at any source volume.
+        var target = volumeProportion * MusicVolume;
         source.volume = mixDuration > 0f ? 0f : target;
         source.Play();
         if (mixDuration > 0f) StartRoutine(DoFade(source, mixDuration, target, null));
@@ -104,18 +104,14 @@ public sealed partial class SoundManager
     }
 
     /// <summary>
-    /// Waits until the source is within <paramref name="tillEnd"/> seconds of its clip's end or is gone, then reports
-    /// it. Each wait also ends the frame the source gets there, so the next track follows at once rather than after
-    /// up to a second of silence.
+    /// Tests at once and then every second of game time whether the source is gone or within
+    /// <paramref name="tillEnd"/> seconds of its clip's end, then reports it. A looped source never gets there while
+    /// it plays.
     /// </summary>
     public IEnumerator WaitForPlayFinished(AudioSource? source, float tillEnd, Action? callback)
     {
         while (source is { IsAlive: true, clip: { } clip } && clip.Length - source.time > tillEnd)
-        {
-            var end = clip.Length - tillEnd;
-            var until = EngineRun.Current.Time.UnscaledTime + WAIT_FINISHED_CHECK_INTERVAL;
-            yield return new WaitWhile(() => source.IsAlive && source.time < end && EngineRun.Current.Time.UnscaledTime < until);
-        }
+            yield return new WaitForSeconds(WAIT_FINISHED_CHECK_INTERVAL);
         Log.Info("WaitForPlayFinished");
         OnMusicPlayCompleted?.Invoke();
         callback?.Invoke();

@@ -59,18 +59,61 @@ public sealed class MusicTests
     }
 
     [Fact]
-    public void With_music_switched_off_a_cross_fade_and_a_ducking_stay_silent()
+    public void A_second_start_in_the_same_frame_waits_out_the_fade_of_the_first_which_never_plays()
+    {
+        using var kit = new SoundKit().Preloaded();
+        var b = kit.Manager.PlayMusicClip("tune_b", 2f, true, 1f);
+        var c = kit.Manager.PlayMusicClip("tune_c", 2f, true, 1f);
+        kit.Frames(1);
+        Assert.Null(kit.Manager.GetSourceData(b));
+        kit.Seconds(1.9);
+        Assert.False(kit.Manager.IsMusicClipPlaying(c));
+        kit.Seconds(0.2);
+        Assert.True(kit.Manager.IsMusicClipPlaying(c));
+        Assert.Equal([c], kit.Manager.Entries.Select(e => e.AudioId));
+    }
+
+    [Fact]
+    public void A_watched_music_is_tested_each_second_of_game_time_and_not_while_game_time_stands()
+    {
+        using var kit = new SoundKit().Preloaded();
+        var ended = 0;
+        kit.Manager.OnMusicPlayCompleted += () => ended++;
+        kit.Manager.PlayMusicClip("tune_a", 0f, false, 1f);
+        kit.Seconds(1.2);
+        kit.Manager.StopPlayMusic(0f);
+        // The stop is seen at the next check, 2 s after the start, not the frame it happens.
+        kit.Seconds(0.6);
+        Assert.Equal(0, ended);
+        kit.Seconds(0.3);
+        Assert.Equal(1, ended);
+
+        // With game time standing, a track that runs out on the device is not reported until time moves again.
+        kit.Manager.PlayMusicClip("tune_b", 0f, false, 1f);
+        Time.timeScale = 0f;
+        kit.Seconds(25);
+        Assert.Equal(1, ended);
+        Time.timeScale = 1f;
+        kit.Seconds(1.1);
+        Assert.Equal(2, ended);
+    }
+
+    [Fact]
+    public void With_music_switched_off_the_music_group_stays_silent_through_a_cross_fade_and_a_ducking()
     {
         using var kit = new SoundKit().Preloaded();
         kit.Manager.MusicEnabled = false;
+        var faded = kit.Manager.AudioSourceByID(kit.Manager.PlayMusicClip("tune_b", 0f, true, 1f))!;
+        Assert.Equal(0f, faded.volume);
         var mixed = kit.Manager.AudioSourceByID(kit.Manager.PlayMusicClipWithMix("tune_a", 1f, true, 1f))!;
         kit.Manager.PlayAudioClip("boom", 1f, true);
         for (var t = 0; t < 4; t++)
         {
             kit.Seconds(1);
-            Assert.Equal(0f, mixed.volume);
             Assert.Equal(-80f, kit.Db("MusicVolume"), 2);
         }
+        // The cross-fade itself does not look at the switch; the group level keeps it unheard.
+        Assert.Equal(0.85f, mixed.volume, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game.Audio;
+using Velmora.Game.Common;
 using Velmora.Game.Framework;
 
 namespace Velmora.Game.Tests.Audio;
@@ -7,9 +8,9 @@ namespace Velmora.Game.Tests.Audio;
 /// <summary>The scene's playlist, positional sound points, the settings controls and the music example over a small library.</summary>
 public sealed class SceneSoundTests
 {
-    private static SoundKit Kit()
+    private static SoundKit Kit(int seed = 1)
     {
-        var kit = new SoundKit().Preloaded();
+        var kit = new SoundKit(seed: seed).Preloaded();
         var container = new PyxInjectContainer();
         container.RegisterSingleton(kit.Manager);
         PyxInject.SetInjector(container);
@@ -67,50 +68,42 @@ public sealed class SceneSoundTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_looping_playlist_plays_its_tracks_through_in_turn_and_a_plain_one_repeats_its_track(bool loopMusic)
+    public void The_track_drawn_at_the_start_loops_for_the_scene_s_life(bool loopMusic)
     {
-        using var kit = Kit();
-        var playlist = Add<SceneMusic>(m =>
+        var opened = new HashSet<string?>();
+        for (var seed = 1; seed <= 8; seed++)
         {
-            m.musicNames = ["tune_a", "tune_b"];
-            m.loopMusic = loopMusic;
-        });
-        kit.Frames(2);
-        var order = new List<string?> { playlist.LastClipName };
-        // Each track lasts 20 s: a looping playlist hands over at its natural end, twice in a row.
-        for (var i = 0; i < 2; i++)
-        {
-            kit.Seconds(21);
-            order.Add(PlayingMusic(kit).Single());
+            using var kit = Kit(seed);
+            var playlist = Add<SceneMusic>(m =>
+            {
+                m.musicNames = ["tune_a", "tune_b"];
+                m.loopMusic = loopMusic;
+            });
+            kit.Frames(2);
+            var first = playlist.LastClipName;
+            opened.Add(first);
+            // Each track lasts 20 s; the one drawn carries on through its ends, and nothing reports an end.
+            kit.Seconds(45);
+            Assert.Equal([first!], PlayingMusic(kit));
+            Assert.Equal(first, playlist.LastClipName);
+            Assert.DoesNotContain(kit.Test.Lines(LogLevel.Info), l => l.Message == "WaitForPlayFinished");
         }
-        Assert.Equal(loopMusic ? ["tune_a", "tune_b", "tune_a"] : ["tune_a", "tune_a", "tune_a"], order);
+        Assert.Equal(["tune_a", "tune_b"], opened.Order());
     }
 
     [Fact]
-    public void The_next_track_follows_the_end_of_the_last_within_a_few_frames()
-    {
-        using var kit = Kit();
-        Add<SceneMusic>(m =>
-        {
-            m.musicNames = ["tune_odd", "tune_b"];
-            m.loopMusic = true;
-        });
-        kit.Frames(2);
-        kit.Seconds(20.6);
-        Assert.Equal(["tune_b"], PlayingMusic(kit));
-    }
-
-    [Fact]
-    public void A_one_track_list_repeats_itself_and_an_empty_list_warns()
+    public void A_one_track_list_repeats_itself_and_an_empty_list_warns_in_the_engine_log()
     {
         using var kit = Kit();
         var solo = Add<SceneMusic>(m => m.musicNames = ["tune_b"]);
         kit.Frames(2);
         solo.PlayNextTrack(false);
         Assert.Equal("tune_b", solo.LastClipName);
+        // The warning is the engine's own, so it is there with the game's logging switched off.
+        ADebug.enabled = false;
         var empty = Add<SceneMusic>(m => m.musicNames = []);
         kit.Frames(2);
-        Assert.Contains(kit.Test.Lines(LogLevel.Warning), l => l.Message.Contains("SceneMusic: Next music track not found", StringComparison.Ordinal));
+        Assert.Contains(kit.Test.Lines(LogLevel.Warning), l => l.Message == "SceneMusic: Next music track not found");
     }
 
     [Fact]

@@ -8,15 +8,15 @@ internal sealed class SoundKit : IDisposable
 {
     public const int RATE = 1000;
 
-    public SoundKit(Action<SoundManager>? beforeCreate = null)
+    public SoundKit(Action<SoundManager>? beforeCreate = null, int seed = 1)
     {
-        Test = new TestRun();
-        foreach (var (name, seconds) in new[] { ("click", 0.2f), ("boom", 2f), ("short", 0.3f), ("long", 0.31f), ("tune_a", 20f), ("tune_b", 20f), ("tune_c", 20f), ("tune_odd", 20.5f) })
+        Test = new TestRun(seed);
+        foreach (var (name, seconds) in new[] { ("click", 0.2f), ("boom", 2f), ("short", 0.3f), ("long", 0.31f), ("tune_a", 20f), ("tune_b", 20f), ("tune_c", 20f) })
             AudioClips.Add(new AudioClip(name == "click" ? "click_clip" : name, RATE, 1, new float[(int)(seconds * RATE)]));
         Library = new AudioLibrary
         {
             sounds = [Item("click", "click_clip"), Item("boom"), Item("short"), Item("long")],
-            music = [Item("tune_a"), Item("tune_b"), Item("tune_c"), Item("tune_odd")],
+            music = [Item("tune_a"), Item("tune_b"), Item("tune_c")],
         };
         Mixer = AudioMixer.CreateDefault();
         var host = new SceneObject("Audio");

@@ -95,18 +95,37 @@ public sealed class JsonTests : IDisposable
         File.Delete(path);
     }
 
+    [Theory]
+    [InlineData("1  2", 1f, 0f)]
+    [InlineData("1 q 7", 1f, 0f)]
+    [InlineData("1,5 2-", 1.5f, -2f)]
+    [InlineData(" 3 4", 0f, 3f)]
+    [InlineData("1", 0f, 0f)]
+    public void A_vector_reads_each_part_on_its_own(string text, float x, float y)
+    {
+        Assert.Equal(new System.Numerics.Vector2(x, y), new PyxJSONData(text).AsVector2);
+    }
+
     [Fact]
-    public void Unreadable_values_give_the_default_and_one_warning()
+    public void Unreadable_values_give_the_default_quietly()
     {
         var data = new PyxJSONData("abc") { Key = "x" };
-        Assert.Equal(0, data.AsInt);
-        Assert.Single(_run.Lines(LogLevel.Warning));
-        Assert.Equal(0f, data.AsFloat);
-        Assert.False(data.AsBool);
+        Assert.Equal((0, 0f, 0d, false), (data.AsInt, data.AsFloat, data.AsDouble, data.AsBool));
         Assert.Equal(System.Numerics.Vector2.Zero, data.AsVector2);
-        Assert.Equal(4, _run.Lines(LogLevel.Warning).Length);
-        Assert.Equal(0, new PyxJSONData("").AsInt);
-        Assert.Equal(4, _run.Lines(LogLevel.Warning).Length);
+        Assert.Equal(System.Numerics.Quaternion.Identity, new PyxJSONData("1 2 3").AsQuaternion);
+        Assert.Equal(new System.Numerics.Quaternion(1, 2, 0, 4), new PyxJSONData("1 2 x 4").AsQuaternion);
+        Assert.Equal(new System.Numerics.Vector3(1, 0, 2), new PyxJSONData("1  2").AsVector3);
+        Assert.Equal(-1.5f, new PyxJSONData("1.5-").AsFloat);
+        Assert.Equal(-1.5, new PyxJSONData(" 1,5- ").AsDouble);
+        Assert.Empty(_run.Run.Log.History);
+    }
+
+    [Fact]
+    public void A_value_set_to_null_is_written_as_the_empty_text()
+    {
+        var data = new PyxJSONData("x") { Value = null! };
+        Assert.Equal(new byte[] { 3, 0 }, Bytes(data));
+        Assert.Equal("\"\"", data.ToString());
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void Odd_stored_texts_give_their_defined_values_and_warn_where_data_was_lost()
+    public void Odd_stored_texts_give_their_defined_values_and_nothing_is_logged()
     {
         Prefs.SetString("big", "12a");
         Prefs.SetString("tint", "zz");
@@ -113,9 +113,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal([0f], r.weights);
         Assert.False(r.flag);
         Assert.Equal(new Vector2(1, 0), r.pos);
-        // One warning for each stored value that did not read, naming its key.
-        var warned = _run.Lines(LogLevel.Warning).Select(l => l.Message.Split('\'')[1]).ToArray();
-        Assert.Equal(["big", "pos", "tint", "mode", "levels"], warned);
+        Assert.Empty(_run.Run.Log.History);
     }
 
     [Fact]

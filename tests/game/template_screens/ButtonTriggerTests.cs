@@ -54,7 +54,7 @@ public class ButtonTriggerTests
     }
 
     [Fact]
-    public void Without_animation_the_scale_stays_a_click_is_heard_unless_silenced_and_a_disabled_button_is_deaf_and_faded()
+    public void Without_animation_the_scale_stays_a_click_is_silent_and_a_disabled_button_is_deaf_and_faded()
     {
         using var game = ShippedGame.Started();
         var (still, events) = Button(game, animate: false);
@@ -62,7 +62,7 @@ public class ButtonTriggerTests
         Assert.Contains("click", events);
         Assert.Equal(1f, still.Scale);
         game.Step();
-        Assert.Equal(1, Clicks(game));
+        Assert.Equal(0, Clicks(game));
 
         events.Clear();
         still.isAnimate = true;
@@ -74,12 +74,6 @@ public class ButtonTriggerTests
         Assert.Equal(1f, still.Scale);
         still.IsDisabled = false;
         Assert.Equal(1f, still.Alpha);
-
-        still.disableSound = true;
-        game.Tap(414, 896);
-        game.Step();
-        Assert.Contains("click", events);
-        Assert.Equal(1, Clicks(game));
     }
 
     [Fact]

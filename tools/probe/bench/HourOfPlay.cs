@@ -29,8 +29,8 @@ internal static class HourOfPlay
             if (inBattle && !wasInBattle)
             {
                 fights++;
-                // The first minutes load what the rest of the hour reuses, the second music track among them, which
-                // starts once the first has played through; the count starts with the first fight after them.
+                // The first minutes load what the rest of the hour reuses; the count starts with the first fight
+                // after them.
                 if (i >= SETTLE_MINUTES * 60 * fight.Game.FrameRate)
                 {
                     last = (fight.Run.World.FindAll<Engine.Component>(includeInactive: true).Length, GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0));

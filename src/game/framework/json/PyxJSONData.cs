@@ -31,53 +31,46 @@ public sealed class PyxJSONData : PyxJSONItem
 
     /// <summary>
     /// The narrowest tag whose own written form gives back this very text: an integer, then a 32-bit and a 64-bit
-    /// float, then a flag; anything else stays text, so "05", "5.0" and "true" keep their spelling.
+    /// float, then a flag; anything else stays text, so "05", "5.0" and "true" keep their spelling. A value set to
+    /// null is written as the empty text.
     /// </summary>
     public override void Serialize(BinaryWriter aWriter)
     {
-        var probe = new PyxJSONData("");
-        if (TryInt(Value, out var i))
+        var text = Value ?? "";
+        var i = AsInt;
+        var probe = new PyxJSONData(i);
+        if (probe.Value == text)
         {
-            probe.AsInt = i;
-            if (probe.Value == Value)
-            {
-                aWriter.Write((byte)PyxJSONBinaryTag.IntValue);
-                aWriter.Write(i);
-                return;
-            }
+            aWriter.Write((byte)PyxJSONBinaryTag.IntValue);
+            aWriter.Write(i);
+            return;
         }
-        if (TryParseFloat(Value, out var f))
+        var f = AsFloat;
+        probe.AsFloat = f;
+        if (probe.Value == text)
         {
-            probe.AsFloat = f;
-            if (probe.Value == Value)
-            {
-                aWriter.Write((byte)PyxJSONBinaryTag.FloatValue);
-                aWriter.Write(f);
-                return;
-            }
+            aWriter.Write((byte)PyxJSONBinaryTag.FloatValue);
+            aWriter.Write(f);
+            return;
         }
-        if (TryParseDouble(Value, out var d))
+        var d = AsDouble;
+        probe.AsDouble = d;
+        if (probe.Value == text)
         {
-            probe.AsDouble = d;
-            if (probe.Value == Value)
-            {
-                aWriter.Write((byte)PyxJSONBinaryTag.DoubleValue);
-                aWriter.Write(d);
-                return;
-            }
+            aWriter.Write((byte)PyxJSONBinaryTag.DoubleValue);
+            aWriter.Write(d);
+            return;
         }
-        if (bool.TryParse(Value, out var b))
+        var b = AsBool;
+        probe.AsBool = b;
+        if (probe.Value == text)
         {
-            probe.AsBool = b;
-            if (probe.Value == Value)
-            {
-                aWriter.Write((byte)PyxJSONBinaryTag.BoolValue);
-                aWriter.Write((byte)(b ? 1 : 0));
-                return;
-            }
+            aWriter.Write((byte)PyxJSONBinaryTag.BoolValue);
+            aWriter.Write((byte)(b ? 1 : 0));
+            return;
         }
         aWriter.Write((byte)PyxJSONBinaryTag.Value);
-        aWriter.Write(Value);
+        aWriter.Write(text);
     }
 
     private bool IsPlainInt() => TryInt(Value, out var i) && i.ToString(CultureInfo.CurrentCulture) == Value;

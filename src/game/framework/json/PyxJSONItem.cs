@@ -3,14 +3,13 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Velmora.Engine;
-using Velmora.Game.Common;
 
 namespace Velmora.Game.Framework;
 
 /// <summary>
 /// A node of the JSON tree. The base holds a key and a text value and has no children; arrays, objects, scalars
 /// and the placeholder for missing entries derive from it. Scalars keep their value as text and convert on access:
-/// a text that does not convert gives the default and one warning.
+/// a text that does not convert gives the default.
 /// </summary>
 public class PyxJSONItem
 {
@@ -70,49 +69,61 @@ public class PyxJSONItem
 
     public virtual int AsInt
     {
-        get => TryInt(Value, out var v) ? v : Fail(0, "int");
+        get => TryInt(Value, out var v) ? v : 0;
         set => Value = value.ToString(CultureInfo.CurrentCulture);
     }
 
     public virtual float AsFloat
     {
-        get => TryParseFloat(Value, out var v) ? v : Fail(0f, "float");
+        get => ParseFloat(Value);
         set => Value = value.ToString(CultureInfo.CurrentCulture);
     }
 
     public virtual double AsDouble
     {
-        get => TryParseDouble(Value, out var v) ? v : Fail(0d, "double");
+        get => ParseDouble(Value);
         set => Value = value.ToString(CultureInfo.CurrentCulture);
     }
 
     public virtual bool AsBool
     {
-        get => bool.TryParse(Value, out var v) ? v : Fail(false, "bool");
+        get => bool.TryParse(Value, out var v) && v;
         set => Value = value ? "True" : "False";
     }
 
     public virtual Vector2 AsVector2
     {
-        get => TryFloats(Value, 2, out var f) ? new Vector2(f[0], f[1]) : Fail(Vector2.Zero, "Vector2");
+        get
+        {
+            Span<float> f = stackalloc float[2];
+            return NumberText.ParseParts(Value, f) ? new Vector2(f[0], f[1]) : Vector2.Zero;
+        }
         set => Value = string.Format(CultureInfo.CurrentCulture, "{0} {1}", value.X, value.Y);
     }
 
     public virtual Vector3 AsVector3
     {
-        get => TryFloats(Value, 3, out var f) ? new Vector3(f[0], f[1], f[2]) : Fail(Vector3.Zero, "Vector3");
+        get
+        {
+            Span<float> f = stackalloc float[3];
+            return NumberText.ParseParts(Value, f) ? new Vector3(f[0], f[1], f[2]) : Vector3.Zero;
+        }
         set => Value = string.Format(CultureInfo.CurrentCulture, "{0} {1} {2}", value.X, value.Y, value.Z);
     }
 
     public virtual Quaternion AsQuaternion
     {
-        get => TryFloats(Value, 4, out var f) ? new Quaternion(f[0], f[1], f[2], f[3]) : Fail(Quaternion.Identity, "Quaternion");
+        get
+        {
+            Span<float> f = stackalloc float[4];
+            return NumberText.ParseParts(Value, f) ? new Quaternion(f[0], f[1], f[2], f[3]) : Quaternion.Identity;
+        }
         set => Value = string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}", value.X, value.Y, value.Z, value.W);
     }
 
     public virtual Color AsColor
     {
-        get => TryColor(Value, out var c) ? c : Fail(new Color(0, 0, 0, 0), "Color");
+        get => TryColor(Value, out var c) ? c : new Color(0, 0, 0, 0);
         set => Value = value.ToHex(true);
     }
 
@@ -225,52 +236,21 @@ public class PyxJSONItem
     }
 
     /// <summary>
-    /// Every "," becomes "." and the text is read under "en-US": sign, point, thousands separators, a currency symbol
-    /// and an exponent are allowed, so a float's own written form always reads back.
+    /// Every "," becomes "." and the text is read under "en-US": white space, a leading or trailing sign, a point,
+    /// thousands separators, a currency symbol and an exponent are allowed, so a float's own written form always
+    /// reads back; anything else gives 0.
     /// </summary>
-    public static bool TryParseFloat(string? aText, out float aValue)
-    {
-        aValue = 0f;
-        return aText is not null && float.TryParse(aText.Replace(',', '.'), FloatStyle, EnUs, out aValue);
-    }
+    public static float ParseFloat(string? aText) => NumberText.ParseFloat(aText);
 
-    public static bool TryParseDouble(string? aText, out double aValue)
-    {
-        aValue = 0d;
-        return aText is not null && double.TryParse(aText.Replace(',', '.'), FloatStyle, EnUs, out aValue);
-    }
-
-    public static float ParseFloat(string? aText) => TryParseFloat(aText, out var v) ? v : 0f;
-
-    public static double ParseDouble(string? aText) => TryParseDouble(aText, out var v) ? v : 0d;
+    public static double ParseDouble(string? aText) => NumberText.ParseDouble(aText);
 
     internal static bool TryInt(string? aText, out int aValue) =>
         int.TryParse(aText, NumberStyles.Integer, CultureInfo.CurrentCulture, out aValue);
 
-    private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands | NumberStyles.AllowCurrencySymbol;
-
-    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
-
-    private T Fail<T>(T aDefault, string aKind)
-    {
-        // An unset value is simply the default; only a text that is there and wrong deserves a warning.
-        if (Value.Length > 0) ADebug.Warning("Can't read `" + Value + "` of `" + Key + "` as " + aKind + ".", "PyxJSON");
-        return aDefault;
-    }
-
-    private static bool TryFloats(string aText, int aCount, out float[] aValues)
-    {
-        aValues = new float[aCount];
-        var parts = aText.Split(' ');
-        if (parts.Length < aCount) return false;
-        for (var i = 0; i < aCount; i++)
-            if (!TryParseFloat(parts[i], out aValues[i])) return false;
-        return true;
-    }
-
-    private static bool TryColor(string aText, out Color aColor)
+    private static bool TryColor(string? aText, out Color aColor)
     {
         aColor = default;
+        if (aText is null) return false;
         var digits = aText.StartsWith('#') ? aText[1..] : aText.StartsWith("0x", StringComparison.OrdinalIgnoreCase) ? aText[2..] : aText;
         if (digits.Length != 6 && digits.Length != 8) return false;
         if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;

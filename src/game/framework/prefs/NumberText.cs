@@ -14,14 +14,10 @@ internal static class NumberText
         | NumberStyles.AllowTrailingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowThousands | NumberStyles.AllowCurrencySymbol
         | NumberStyles.AllowExponent;
 
-    public static float ParseFloat(string? text) => TryParseFloat(text, out var v) ? v : 0f;
-
-    /// <summary>False, with 0, for a text that is not a number; the empty text reads as 0 and counts as read.</summary>
-    public static bool TryParseFloat(string? text, out float value)
+    public static float ParseFloat(string? text)
     {
-        value = 0f;
-        if (string.IsNullOrEmpty(text)) return true;
-        return float.TryParse(text.Replace(',', '.'), STYLE, s_enUs, out value);
+        if (text is null) return 0f;
+        return float.TryParse(text.Replace(',', '.'), STYLE, s_enUs, out var v) ? v : 0f;
     }
 
     public static double ParseDouble(string? text)
@@ -31,15 +27,14 @@ internal static class NumberText
     }
 
     /// <summary>
-    /// Splits on single spaces, empty parts kept, and reads the first <paramref name="into"/>.Length parts; false when
-    /// too few. <paramref name="clean"/> turns false when a part is not a number (it reads as 0).
+    /// Splits on single spaces, empty parts kept, and reads the first <paramref name="into"/>.Length parts, each on its
+    /// own, a part that is not a number as 0; false when there are too few parts.
     /// </summary>
-    public static bool ParseParts(string text, Span<float> into, ref bool clean)
+    public static bool ParseParts(string? text, Span<float> into)
     {
-        var parts = text.Split(' ');
+        var parts = (text ?? "").Split(' ');
         if (parts.Length < into.Length) return false;
-        for (var i = 0; i < into.Length; i++)
-            if (!TryParseFloat(parts[i], out into[i])) clean = false;
+        for (var i = 0; i < into.Length; i++) into[i] = ParseFloat(parts[i]);
         return true;
     }
 }

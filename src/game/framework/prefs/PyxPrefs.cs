@@ -7,7 +7,8 @@ namespace Velmora.Game.Framework;
 
 /// <summary>
 /// Stores the marked public fields of an object in the stored settings, one key per field, and reads them back.
-/// Integers, floats and flags use native entries; everything else is stored as text.
+/// Integers, floats and flags use native entries; everything else is stored as text. A stored text that does not
+/// read gives the form's default quietly: 0 for numbers, and the field's own value for an enumeration or a colour.
 /// </summary>
 public static class PyxPrefs
 {
@@ -45,19 +46,18 @@ public static class PyxPrefs
             else if (type == typeof(float)) field.SetValue(aObject, Prefs.GetFloat(key));
             else if (type == typeof(long)) field.SetValue(aObject, ReadLong(key));
             else if (type == typeof(bool)) field.SetValue(aObject, Prefs.GetInt(key) > 0);
-            else if (type == typeof(Vector2)) field.SetValue(aObject, Checked(key, StrToVec2));
-            else if (type == typeof(Vector3)) field.SetValue(aObject, Checked(key, StrToVec3));
-            else if (type == typeof(Quaternion)) field.SetValue(aObject, Checked(key, StrToQuat));
+            else if (type == typeof(Vector2)) field.SetValue(aObject, StrToVec2(Prefs.GetString(key)));
+            else if (type == typeof(Vector3)) field.SetValue(aObject, StrToVec3(Prefs.GetString(key)));
+            else if (type == typeof(Quaternion)) field.SetValue(aObject, StrToQuat(Prefs.GetString(key)));
             else if (type == typeof(Color)) ReadColour(aObject, field, key);
             else if (type.IsEnum)
             {
                 var text = Prefs.GetString(key);
                 if (Enum.TryParse(type, text, false, out var parsed) && IsNamedOrNumber(text)) field.SetValue(aObject, parsed);
-                else Log.Warning($"Stored value of '{key}' names no {type.Name}: '{text}'.");
             }
             else if (type == typeof(string[])) field.SetValue(aObject, Prefs.GetString(key).Split('|'));
-            else if (type == typeof(float[])) field.SetValue(aObject, Checked(key, ReadFloats));
-            else if (type == typeof(int[])) field.SetValue(aObject, Checked(key, ReadInts));
+            else if (type == typeof(float[])) field.SetValue(aObject, ReadFloats(Prefs.GetString(key)));
+            else if (type == typeof(int[])) field.SetValue(aObject, ReadInts(Prefs.GetString(key)));
         }
     }
 
@@ -67,24 +67,16 @@ public static class PyxPrefs
             if (field.GetCustomAttribute<PrefsAttribute>() is { } attribute) yield return (field, attribute.Key);
     }
 
-    private static long ReadLong(string key)
-    {
-        var text = Prefs.GetString(key);
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var v)) return v;
-        Log.Warning($"Stored value of '{key}' is not a whole number: '{text}'.");
-        return 0;
-    }
+    private static long ReadLong(string key) =>
+        long.TryParse(Prefs.GetString(key), NumberStyles.Integer, CultureInfo.CurrentCulture, out var v) ? v : 0;
 
+    // A text that is not a colour leaves the field as it is.
     private static void ReadColour(object target, FieldInfo field, string key)
     {
         var text = Prefs.GetString(key);
-        if (text.Length >= 6 && IsHex(text.AsSpan(0, 6)))
-        {
-            var c = text.HexToColor();
-            field.SetValue(target, new Color(c.r, c.g, c.b, 1f));
-            return;
-        }
-        Log.Warning($"Stored value of '{key}' is not a colour: '{text}'.");
+        if (text.Length < 6 || !IsHex(text.AsSpan(0, 6))) return;
+        var c = text.HexToColor();
+        field.SetValue(target, new Color(c.r, c.g, c.b, 1f));
     }
 
     private static bool IsHex(ReadOnlySpan<char> text)
@@ -97,36 +89,12 @@ public static class PyxPrefs
     // Enum.TryParse also accepts names with surrounding spaces and mixed separators; the stored form is exact.
     private static bool IsNamedOrNumber(string text) => text.Length > 0 && text.Trim() == text;
 
-    /// <summary>A text reader that notes whether every number in the text was one.</summary>
-    private delegate T TextReader<out T>(string text, ref bool clean);
+    private static float[] ReadFloats(string text) => Array.ConvertAll(text.Split(' '), NumberText.ParseFloat);
 
-    // Parts that are not numbers read as 0; the value as a whole is then told once, not once per part.
-    private static T Checked<T>(string key, TextReader<T> read)
-    {
-        var text = Prefs.GetString(key);
-        var clean = true;
-        var value = read(text, ref clean);
-        if (!clean) Log.Warning($"Stored value of '{key}' holds a part that is not a number: '{text}'.");
-        return value;
-    }
-
-    private static float[] ReadFloats(string text, ref bool clean)
-    {
-        var parts = text.Split(' ');
-        var result = new float[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
-            if (!NumberText.TryParseFloat(parts[i], out result[i])) clean = false;
-        return result;
-    }
-
-    private static int[] ReadInts(string text, ref bool clean)
+    private static int[] ReadInts(string text)
     {
         if (text.Length == 0) return [];
-        var parts = text.Split(' ');
-        var result = new int[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
-            if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.CurrentCulture, out result[i])) clean = false;
-        return result;
+        return Array.ConvertAll(text.Split(' '), p => int.TryParse(p, NumberStyles.Integer, CultureInfo.CurrentCulture, out var v) ? v : 0);
     }
 
     private static string Vec2ToStr(Vector2 v) => string.Format(CultureInfo.CurrentCulture, "{0} {1}", v.X, v.Y);
@@ -135,21 +103,21 @@ public static class PyxPrefs
 
     private static string QuatToStr(Quaternion q) => string.Format(CultureInfo.CurrentCulture, "{0} {1} {2} {3}", q.X, q.Y, q.Z, q.W);
 
-    private static Vector2 StrToVec2(string text, ref bool clean)
+    private static Vector2 StrToVec2(string text)
     {
         Span<float> c = stackalloc float[2];
-        return NumberText.ParseParts(text, c, ref clean) ? new Vector2(c[0], c[1]) : Vector2.Zero;
+        return NumberText.ParseParts(text, c) ? new Vector2(c[0], c[1]) : Vector2.Zero;
     }
 
-    private static Vector3 StrToVec3(string text, ref bool clean)
+    private static Vector3 StrToVec3(string text)
     {
         Span<float> c = stackalloc float[3];
-        return NumberText.ParseParts(text, c, ref clean) ? new Vector3(c[0], c[1], c[2]) : Vector3.Zero;
+        return NumberText.ParseParts(text, c) ? new Vector3(c[0], c[1], c[2]) : Vector3.Zero;
     }
 
-    private static Quaternion StrToQuat(string text, ref bool clean)
+    private static Quaternion StrToQuat(string text)
     {
         Span<float> c = stackalloc float[4];
-        return NumberText.ParseParts(text, c, ref clean) ? new Quaternion(c[0], c[1], c[2], c[3]) : Quaternion.Identity;
+        return NumberText.ParseParts(text, c) ? new Quaternion(c[0], c[1], c[2], c[3]) : Quaternion.Identity;
     }
 }

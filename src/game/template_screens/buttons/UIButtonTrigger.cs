@@ -1,16 +1,13 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Audio;
 using Velmora.Game.Common;
-using Velmora.Game.Framework;
-using Velmora.Game.Screens;
 
 namespace Velmora.Game.TemplateScreens;
 
 /// <summary>
 /// The button of the template's screens: turns the widget layer's hover, press and click notifications for its own
-/// widget into events, plays a short press animation of its scale and the click sound of the canvas buttons, and has
-/// a disabled state (half transparent, deaf) and a loading state (a spinner in place of the icon).
+/// widget into events, plays a short press animation of its scale, and has a disabled state (half transparent, deaf)
+/// and a loading state (a spinner in place of the icon). It makes no sound and changes no colour.
 /// </summary>
 public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandler, IWidgetClickHandler
 {
@@ -20,9 +17,6 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
     public delegate void TriggerDelegate();
 
     public bool isAnimate = true;
-
-    /// <summary>Leaves the click unheard, for a button whose action makes its own sound.</summary>
-    public bool disableSound;
     public WidgetLabel? label;
     public PreloaderView? preloader;
     public WidgetSprite? icon;
@@ -34,8 +28,6 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
     private Transform? _t;
     private Widget? _widget;
     private bool _isInitialized;
-
-    [Inject] private SoundManager? _soundManager { get; set; }
 
     public event TriggerDelegate? EventOver;
     public event TriggerDelegate? EventOut;
@@ -135,11 +127,7 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
         _widget = GetComponent<Widget>();
     }
 
-    protected override void OnCreate()
-    {
-        Initialize();
-        ServiceInjection.TryInject(this);
-    }
+    protected override void OnCreate() => Initialize();
 
     public void OnHover(bool over)
     {
@@ -167,7 +155,6 @@ public class UIButtonTrigger : Component, IWidgetHoverHandler, IWidgetPressHandl
     public void OnClick()
     {
         if (_isDisabled) return;
-        if (!disableSound) _soundManager?.PlayAudioClip(ButtonEffects.CLICK_SOUND, 1f, false);
         EventClick?.Invoke();
     }
 
