@@ -106,10 +106,12 @@ public sealed class ItemDrawingTests
     }
 
     [Fact]
-    public void A_bought_weapon_flies_in_drawn_in_front_and_lands_among_the_cells()
+    public void A_bought_weapon_flies_in_drawn_in_front_and_lands_among_the_cells_also_when_a_battle_cuts_its_flight_short()
     {
         using var game = FlowGame.StartIdle();
-        game.Tap(game.ScreenOf(Panel(game).generateButton!.Transform));
+        game.Manager().CallEventMoneyChange(1000);
+        var buy = game.ScreenOf(Panel(game).generateButton!.Transform);
+        game.Tap(buy);
         var bought = Board.cells[1].item ?? throw new Xunit.Sdk.XunitException("nothing was bought");
         for (var i = 0; i < 20; i++)
         {
@@ -118,6 +120,14 @@ public sealed class ItemDrawingTests
         }
         game.RunFor(1.5);
         AssertAtRest(game, 1);
+
+        // Every battle-state change puts the items home; one still in the air lands in its cell and stays there.
+        game.Tap(buy);
+        game.Step(10);
+        game.Battle().CallEventChangeBattleState(Velmora.Game.Battle.BattleState.Idle);
+        game.RunFor(1.5);
+        AssertAtRest(game, 2);
+        Assert.True(Board.cells[2].item!.RaycastEnabled);
     }
 
     public static TheoryData<string> Taps => ["four taps 80 ms apart", "a double tap", "taps during the way home", "a tap and a drag"];
