@@ -106,6 +106,25 @@ public sealed class ItemDrawingTests
     }
 
     [Fact]
+    public void On_a_full_board_the_weapon_a_drop_swaps_out_crosses_the_board_in_front_of_the_cells()
+    {
+        using var game = FlowGame.StartIdle();
+        for (var i = 1; i < Board.cells.Length; i++) Board.cells[i].SpawnItem("weapon", i == 19 ? 3 : 1 + i % 2);
+        game.RunFor(0.5);
+        var swapped = Board.cells[19].item!;
+
+        game.Drag(game.ScreenOf(Board.cells[0].Transform), game.ScreenOf(Board.cells[19].Transform));
+        Assert.Same(swapped, Board.cells[0].item);
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.Empty(DrawnOver(swapped));
+            game.Step();
+        }
+        game.RunFor(1);
+        AssertAtRest(game, 0);
+    }
+
+    [Fact]
     public void A_bought_weapon_flies_in_drawn_in_front_and_lands_among_the_cells_also_when_a_battle_cuts_its_flight_short()
     {
         using var game = FlowGame.StartIdle();
