@@ -10,9 +10,14 @@ public class Canvas : Component
 {
     public CanvasMode renderMode;
 
-    /// <summary>Canvases draw in ascending order; a nested canvas takes part only with <see cref="overrideSorting"/>.</summary>
+    /// <summary>
+    /// Canvases draw in ascending order. A nested canvas draws in its place among the elements of the canvas it sits
+    /// in while its order is that canvas's; given another order, or with <see cref="overrideSorting"/>, it draws at
+    /// its own order, so raising the order of a nested canvas brings what it holds to the front.
+    /// </summary>
     public int sortingOrder;
 
+    /// <summary>Draws a nested canvas on its own at its order even when that order is its parent canvas's.</summary>
     public bool overrideSorting;
 
     /// <summary>Distance in world units from the camera at which the canvas hangs.</summary>
@@ -28,8 +33,28 @@ public class Canvas : Component
     /// <summary>True for a canvas that is not inside another one.</summary>
     public bool IsRoot => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;
 
-    /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor { get; internal set; } = 1f;
+    /// <summary>The nearest switched-on canvas above this one; null when there is none.</summary>
+    internal Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true } c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>True when the canvas draws at its own order rather than in its place in its parent canvas.</summary>
+    internal bool SortsOnItsOwn => ParentCanvas is not { } parent || overrideSorting || sortingOrder != parent.sortingOrder;
+
+    private float _scaleFactor = 1f;
+
+    /// <summary>Screen pixels per canvas unit; a nested canvas has its root's.</summary>
+    public float ScaleFactor
+    {
+        get => IsRoot ? _scaleFactor : Transform.Parent!.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor;
+        internal set => _scaleFactor = value;
+    }
 
     /// <summary>The camera this canvas is seen through; null when it maps straight onto the screen.</summary>
     public Camera? ViewCamera { get; internal set; }
@@ -48,14 +73,14 @@ public class Canvas : Component
         ViewCamera = camera;
         if (renderMode == CanvasMode.World || !IsRoot) return;
         var scaler = GetComponent<CanvasScaler>();
-        ScaleFactor = scaler?.ScaleFor(screenWidth, screenHeight) ?? 1f;
+        _scaleFactor = scaler?.ScaleFor(screenWidth, screenHeight) ?? 1f;
         var rt = RectTransform;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(screenWidth, screenHeight) / ScaleFactor;
+        rt.sizeDelta = new Vector2(screenWidth, screenHeight) / _scaleFactor;
         if (camera is null)
         {
             rt.LocalRotation = Quaternion.Identity;
-            rt.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
+            rt.LocalScale = new Vector3(_scaleFactor, _scaleFactor, 1);
             rt.Position = new Vector3(screenWidth / 2f, screenHeight / 2f, 0);
             return;
         }

@@ -136,7 +136,7 @@ public sealed class UiSystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsActiveAndEnabled || !(c.IsRoot || c.overrideSorting)) continue;
+            if (!c.IsActiveAndEnabled || !c.SortsOnItsOwn) continue;
             _order.Add(c);
             _depths.Add(Depth(c, camera));
         }
@@ -229,7 +229,8 @@ public sealed class UiSystem
             switch (comp)
             {
                 case Canvas nested when nested != root:
-                    if (nested.overrideSorting) return;
+                    // One that sorts on its own was drawn among the canvases, at its own order.
+                    if (nested.overrideSorting || nested.sortingOrder != canvas.sortingOrder) return;
                     canvas = nested;
                     break;
                 case CanvasGroup g:

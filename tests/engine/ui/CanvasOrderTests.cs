@@ -47,4 +47,34 @@ public class CanvasOrderTests
         Assert.True(barAt >= 0 && popupAt >= 0);
         Assert.Equal(over, barAt > popupAt);
     }
+
+    [Fact]
+    public void ANestedCanvasGivenAnotherOrderThanItsParentsDrawsThereAndComesBackToItsPlace()
+    {
+        using var f = new CanvasFixture();
+        var cell = f.Add<Image>("cell", 0, 0, 100, 100);
+        var item = f.Add<Image>("item", 0, 0, 80, 80, cell.Transform);
+        var layer = item.SceneObject.AddComponent<Canvas>();
+        var badge = f.Add<Image>("badge", 30, -30, 20, 20, item.Transform);
+        var panel = f.Add<Image>("panel", 0, 0, 400, 400);
+        string Drawn()
+        {
+            f.Run.Frame(0.016);
+            return string.Join(",", UiSystem.Current.Items.Select(i => i.Graphic.SceneObject.Name));
+        }
+
+        Assert.Equal("cell,item,badge,panel", Drawn());
+        layer.sortingOrder = 999;
+        Assert.Equal("cell,panel,item,badge", Drawn());
+        layer.sortingOrder = -1;
+        Assert.Equal("item,badge,cell,panel", Drawn());
+        layer.sortingOrder = 0;
+        Assert.Equal("cell,item,badge,panel", Drawn());
+
+        // Pointer movement converts by the root's scale, also on the nested canvas.
+        f.Run.Screen.Resize(414, 896);
+        f.Run.Frame(0.016);
+        Assert.Equal(0.5f, f.Canvas.ScaleFactor, 3);
+        Assert.Equal(f.Canvas.ScaleFactor, layer.ScaleFactor);
+    }
 }

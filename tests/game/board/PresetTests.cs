@@ -43,22 +43,6 @@ public sealed class PresetTests
     }
 
     [Fact]
-    public void An_interrupted_lift_of_an_item_still_settles_at_its_rest_scale()
-    {
-        using var kit = new ThemeKit();
-        var item = kit.Kit.Put(0, 1);
-        kit.Kit.Run.Frames(1);
-        var lift = new SelectMoveUpAndScale();
-        lift.Select(item.Transform, null);
-        kit.Kit.Run.Frames(6);
-        Assert.NotEqual(1f, item.Transform.LocalScale.X);
-        Tweens.Kill(item.Transform);
-        lift.Select(item.Transform, null);
-        kit.Kit.Run.Frames(30);
-        Assert.Equal(Vector3.One, item.Transform.LocalScale);
-    }
-
-    [Fact]
     public void Spawn_and_return_presets_bring_the_item_to_the_origin_at_its_scale()
     {
         using var run = new TestRun();

@@ -119,7 +119,8 @@ public sealed class Item : Component
     public void MoveToFront()
     {
         ShowLevelText(false);
-        if (_canvas is not null)
+        // Asked twice, it still remembers the order from before the first time.
+        if (_canvas is not null && _canvas.sortingOrder != DRAG_SORT_ORDER)
         {
             _lastSortOrder = _canvas.sortingOrder;
             _canvas.sortingOrder = DRAG_SORT_ORDER;

@@ -98,7 +98,8 @@ public sealed class ItemDrag : Component, IPressHandler, IReleaseHandler, IDragS
     public void CancelDrag(BattleState battleState)
     {
         if (_item is null || !_item.IsAlive) return;
-        Transform.LocalPosition = Vector3.Zero;
+        // Also ends a flight from the buy button or a bounce, whose moves would carry it off its cell afterwards.
+        ItemRest.Settle(Transform);
         _item.CallEventDrop();
         Board?.CallEventDragEnd();
     }

@@ -21,7 +21,9 @@ public sealed class ItemHighlight : Component
 
     private void OnHighlight()
     {
-        Tweens.Kill(Transform);
+        // An item in front is flying in or coming home: stopping that would leave it stranded in front.
+        if (_item is null || !_item.RaycastEnabled) return;
+        ItemRest.Settle(Transform);
         BoardTheme.Get<ISelectAnimation>(AnimationName.Highlight)?.Select(Transform, null);
     }
 }

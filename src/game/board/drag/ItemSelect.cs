@@ -19,9 +19,10 @@ public sealed class ItemSelect : Component
         if (_item is not null) _item.EventClick -= OnClick;
     }
 
+    // A tap reaches only an item that stands in its cell or is on its way there, never one in front.
     private void OnClick()
     {
-        Tweens.Kill(Transform);
+        ItemRest.Settle(Transform);
         BoardTheme.Get<ISelectAnimation>(AnimationName.Select)?.Select(Transform, null);
     }
 }

@@ -13,7 +13,7 @@ public sealed class MergeMasterSwapDirect : SwapRule
         var draggedCell = item2.cell!.Transform;
         item1.Transform.SetParent(draggedCell, true);
         item2.Transform.SetParent(targetCell, true);
-        BoardTheme.Return(item1.Transform, item1.CallEventDrop);
+        SendAcross(item1);
         BoardTheme.Return(item2.Transform, item2.CallEventDrop);
     }
 }

@@ -14,7 +14,7 @@ public sealed class MergeMasterSwapPush : SwapRule
         var empty = MergeBoard.Instance?.GetOrderedEmptyCell(targetCell);
         item2.Transform.SetParent(targetCell.Transform, true);
         item1.Transform.SetParent((empty ?? draggedCell).Transform, true);
-        BoardTheme.Return(item1.Transform, item1.CallEventDrop);
+        SendAcross(item1);
         BoardTheme.Return(item2.Transform, item2.CallEventDrop);
     }
 }

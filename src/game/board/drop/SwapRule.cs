@@ -33,6 +33,16 @@ public abstract class SwapRule : Component, ICanAccept
         }
     }
 
+    /// <summary>
+    /// Sends the item that lay under the drop to the cell it was just given, drawn in front on the way as the dragged
+    /// one is, so that no cell hides it as it crosses the board; landing puts it back among the cells.
+    /// </summary>
+    public static void SendAcross(Item target)
+    {
+        target.MoveToFront();
+        if (!BoardTheme.Return(target.Transform, target.CallEventDrop)) target.MoveToDefault();
+    }
+
     public bool CanAccept(SceneObject? gameObjectUnderItem, Item? item)
     {
         if (!SwapTest.Matches(_itemLibrary, gameObjectUnderItem, item, out var target)) return false;

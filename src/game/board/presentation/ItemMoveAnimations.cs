@@ -39,11 +39,18 @@ public sealed class ItemMoveAnimations : Component
         _item.EventDragEnd -= OnDragEnd;
     }
 
-    private void OnDragStart() => _scaleTween = Transform.ScaleTo(_moveScale, _moveScaleDuration).Ease(Ease.InSine);
+    // The drag owns the item from its start: a tap's bounce still running would fight the enlargement and the drop.
+    private void OnDragStart()
+    {
+        Tweens.Kill(Transform);
+        _scaleTween = Transform.ScaleTo(_moveScale, _moveScaleDuration).Ease(Ease.InSine);
+    }
 
-    // A drag released over nothing still settles back, so an item never stays at its drag size.
+    // A drag released over nothing still settles back, so an item never stays at its drag size; one merged away
+    // is left to the merge, which shrinks it into the cell.
     private void OnDragEnd(SceneObject? underPointer)
     {
+        if (_item is null || !_item.IsAlive) return;
         _scaleTween?.Kill();
         _scaleTween = null;
         Transform.ScaleTo(_originScale, _moveScaleDuration * 0.5f).Ease(Ease.InSine);

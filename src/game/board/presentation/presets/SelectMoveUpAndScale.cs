@@ -16,8 +16,7 @@ public sealed class SelectMoveUpAndScale : DataAsset, ISelectAnimation
 
     public void Select(Transform transform, Action? callback)
     {
-        // An interrupted run leaves the object swollen; an item settles at its rest scale instead of that.
-        var endScale = RestScale.Of(transform);
+        var endScale = transform.LocalScale;
         var half = duration / 2f;
         transform.LocalScale = new Vector3(scaleFrom);
         transform.ScaleTo(new Vector3(scaleTo), half).Ease(scaleEase)
