@@ -1,4 +1,6 @@
 using Velmora.Driver;
+using Velmora.Engine;
+using Velmora.Game.Tests.Flow.Chests;
 
 namespace Velmora.Game.Tests.Flow;
 
@@ -50,6 +52,17 @@ public sealed class OfflineRewardTests
         var again = ComeBackAfter(game, TimeSpan.FromMinutes(1));
         Assert.False(again.Shown);
         Assert.Equal(before + 6000, game.Money());
+    }
+
+    [Fact]
+    public void TheIconIsTheCoinOfTheRewardSettings()
+    {
+        using var game = PlayingAtStageTwo();
+        LeaveFor(game, TimeSpan.FromMinutes(125));
+        game.Rewards().moneySprite = SpriteLibrary.Find("ui/badge");
+        var dialog = game.AddDialog();
+        game.WaitUntil(() => dialog.Shown, 3, "the offline dialog");
+        Assert.Equal("ui/badge", dialog.IconName);
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public sealed class GameManagerChests : Component
             .ShowCloseButton(false)
             .SetTitleText("Rewards")
             .SetItems(_rewardsSettings.GetRolledChestItems().ToArray())
-            .SetButton1(_rewardsSettings.rewardButtonText, OpenChest, null)
+            .SetButton1("Claim", OpenChest, null)
             .Show();
     }
 

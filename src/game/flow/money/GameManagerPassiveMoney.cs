@@ -24,7 +24,6 @@ public sealed class GameManagerPassiveMoney : Component, IStartViewShow
     public int showIndex = 1;
     public int minMinutesToShowDialog;
     public List<MoneyRateData> ratesData = [];
-    public Sprite? moneySprite;
 
     private int _minutesBeenAway;
     private bool _stampHeld = true;
@@ -81,7 +80,7 @@ public sealed class GameManagerPassiveMoney : Component, IStartViewShow
         }
         dialog.Reset();
         dialog.SetTitleText("Offline Reward");
-        dialog.SetIcon(moneySprite);
+        dialog.SetIcon(Settings.GetReference<RewardsSettings>()?.moneySprite);
         dialog.SetDescription(string.Format(CultureInfo.InvariantCulture, DESCRIPTION_FORMAT, amount.Round()));
         dialog.SetButton1("Claim", () => ClaimReward(amount), null);
         // The reward is taken by its one button only; closing would leave the start sequence waiting.
