@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
+using Velmora.Game.Board;
 using Velmora.Game.Common;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
@@ -65,5 +66,32 @@ public class UnlockWeaponTests
         var error = Assert.Throws<InvalidOperationException>(() => popup.SetWeapon(stray).Show());
         Assert.Equal("WeaponData Stray not found in WeaponLibrary", error.Message);
         Assert.Equal(ViewState.Hidden, popup.view!.Status);
+    }
+    [Fact]
+    public void The_popup_a_merge_opens_is_drawn_over_the_merged_item_melting_into_its_cell()
+    {
+        using var game = FlowGame.StartIdle();
+        var board = MergeBoard.Instance!;
+        var view = PyxEngine.Get<Menu>()!.GetController<UnlockWeaponController>()!.view!;
+        board.cells[0].SpawnItem("weapon", 3);
+        board.cells[1].SpawnItem("weapon", 3);
+        game.RunFor(0.2);
+        game.Drag(game.ScreenOf(board.cells[1].item!.Transform), game.ScreenOf(board.cells[0].Transform));
+
+        // From the drop until the popup stands, no part of the board is drawn over its shade.
+        var shade = view.Transform.Find("Shade")!.SceneObject.GetComponent<Image>()!;
+        var framesOpen = 0;
+        for (var frame = 0; frame < 40; frame++, game.Step())
+        {
+            var items = UiSystem.Current.Items;
+            var at = -1;
+            for (var i = 0; i < items.Count; i++)
+                if (items[i].Graphic == shade) at = i;
+            if (at < 0) continue;
+            framesOpen++;
+            for (var i = at + 1; i < items.Count; i++)
+                Assert.False(items[i].Graphic.Transform.IsChildOf(board.Transform), $"{items[i].Graphic.Name} of the board is drawn over the new-weapon popup");
+        }
+        Assert.True(framesOpen > 20, "the new-weapon popup did not open on the merge");
     }
 }
