@@ -211,7 +211,7 @@ public sealed class JsonTests : IDisposable
         Assert.Equal(obj.ToString(), PyxJSON.Parse(obj.Export(""))?.ToString());
     }
 
-    private sealed class Marked
+    private class Marked
     {
         public enum Kind { A, B }
 
@@ -220,6 +220,11 @@ public sealed class JsonTests : IDisposable
         [JsonField("kind")] public Kind kind = Kind.B;
         [JsonField("weights")] public float[] weights = [0.5f, 2f];
         public int unmarked = 7;
+    }
+
+    private sealed class MarkedMore : Marked
+    {
+        [JsonField("extra")] public int extra = 5;
     }
 
     [Fact]
@@ -232,5 +237,17 @@ public sealed class JsonTests : IDisposable
         Assert.Equal(9, back.count);
         Assert.Equal(Marked.Kind.B, back.kind);
         Assert.Equal([0.5f, 2f], back.weights);
+    }
+
+    [Fact]
+    public void Maps_the_fields_of_the_type_it_is_given_not_of_a_derived_object()
+    {
+        var more = new MarkedMore();
+        Assert.False(PyxJSON.Serialize<Marked>(more).QueryCheck("extra"));
+        var data = new PyxJSONObject();
+        data.Add("extra", new PyxJSONData(9));
+        data.Add("count", new PyxJSONData(4));
+        PyxJSON.Deserialize<Marked>(data, more);
+        Assert.Equal((4, 5), (more.count, more.extra));
     }
 }

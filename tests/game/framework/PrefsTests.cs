@@ -116,6 +116,19 @@ public sealed class PrefsTests : IDisposable
         Assert.Empty(_run.Run.Log.History);
     }
 
+    [Theory]
+    [InlineData(" Off ", Mode.Off)]
+    [InlineData("0", Mode.Off)]
+    [InlineData("off", Mode.On)]
+    [InlineData("", Mode.On)]
+    public void An_enumeration_reads_by_name_or_number_and_keeps_its_value_when_nothing_is_named(string text, Mode expected)
+    {
+        Prefs.SetString("mode", text);
+        var r = new Record();
+        PyxPrefs.Deserialize(r);
+        Assert.Equal(expected, r.mode);
+    }
+
     [Fact]
     public void Nothing_stored_leaves_every_field_as_it_was()
     {

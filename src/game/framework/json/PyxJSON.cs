@@ -166,7 +166,7 @@ public static class PyxJSON
     public static PyxJSONObject Serialize<T>(T aObject) where T : notnull
     {
         var result = new PyxJSONObject();
-        foreach (var field in aObject.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (field.GetCustomAttribute<JsonFieldAttribute>() is not { } mark) continue;
             var node = ToNode(field.GetValue(aObject));
@@ -179,7 +179,7 @@ public static class PyxJSON
     public static T Deserialize<T>(PyxJSONItem aData, T aObject) where T : notnull
     {
         object boxed = aObject;
-        foreach (var field in boxed.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (field.GetCustomAttribute<JsonFieldAttribute>() is not { } mark) continue;
             var node = aData[mark.Key];

@@ -53,7 +53,7 @@ public static class PyxPrefs
             else if (type.IsEnum)
             {
                 var text = Prefs.GetString(key);
-                if (Enum.TryParse(type, text, false, out var parsed) && IsNamedOrNumber(text)) field.SetValue(aObject, parsed);
+                if (Enum.TryParse(type, text, false, out var parsed)) field.SetValue(aObject, parsed);
             }
             else if (type == typeof(string[])) field.SetValue(aObject, Prefs.GetString(key).Split('|'));
             else if (type == typeof(float[])) field.SetValue(aObject, ReadFloats(Prefs.GetString(key)));
@@ -85,9 +85,6 @@ public static class PyxPrefs
             if (!char.IsAsciiHexDigit(c)) return false;
         return true;
     }
-
-    // Enum.TryParse also accepts names with surrounding spaces and mixed separators; the stored form is exact.
-    private static bool IsNamedOrNumber(string text) => text.Length > 0 && text.Trim() == text;
 
     private static float[] ReadFloats(string text) => Array.ConvertAll(text.Split(' '), NumberText.ParseFloat);
 
