@@ -1,7 +1,9 @@
 using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
+using Velmora.Game.Battle;
 using Velmora.Game.Board;
+using Velmora.Game.Common;
 
 namespace Velmora.Game.Tests.Board;
 
@@ -54,6 +56,9 @@ public sealed class ItemTemplateTests
     public void A_merge_bursts_above_the_board_and_leaves_no_object_behind()
     {
         using var game = Started();
+        // The level made is already open, so no new-weapon popup is drawn over the board.
+        var library = Settings.GetReference<WeaponLibrary>()!;
+        library.OpenWeapon(WeaponSetName.Default, library.GetWeapons(WeaponSetName.Default)[1]);
         Board.cells[1].SpawnItem("weapon", 1);
         game.RunFor(0.2);
         var before = Roots(game);
