@@ -1,7 +1,7 @@
 using Velmora.Driver;
 using Velmora.Engine;
-using Velmora.Game.Tests.Flow;
 using Velmora.Game.TemplateScreens;
+using Velmora.Game.Tests.Flow;
 using static Velmora.Game.Tests.TemplateScreens.SettingsTests;
 
 namespace Velmora.Game.Tests.TemplateScreens;
@@ -29,6 +29,8 @@ public class NoticeToastTests
                 Assert.True(label.UsedFontSize >= 30, $"the toast's text shrank to {label.UsedFontSize}");
                 Assert.True(label.PrintedSize.X <= label.width && label.PrintedSize.Y <= label.height, $"'{label.text}' is clipped");
                 Assert.True(toast.container!.width >= label.width && toast.container.height >= label.height);
+                // It takes no presses, so play goes on under it.
+                Assert.False(WidgetSystem.Current.HitTest(ScreenOf(toast.container)), "the toast takes presses");
                 seen.Add(label.text);
             }
             wasShowing = showing;
