@@ -207,7 +207,7 @@ public class ShopTests
             var (lvl, number) = (glyphs.Take(3).ToList(), glyphs.Skip(3).ToList());
             float Height(List<(Vector2 Min, Vector2 Max)> g) => g.Max(q => q.Max.Y - q.Min.Y);
             Assert.InRange(Height(lvl) / Height(number), 0.45f, 0.55f);
-            var cell = Quads((Image)row.weaponImage!.Transform.Parent!.SceneObject.GetComponent<Image>()!).Aggregate((a, b) => (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+            var cell = Quads(row.weaponImage!.Transform.Parent!.SceneObject.GetComponent<Image>()!).Aggregate((a, b) => (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
             var picture = Assert.Single(Quads(row.weaponImage));
             foreach (var (min, max) in glyphs)
             {
