@@ -29,7 +29,7 @@ public sealed class PopupPictureTests : IClassFixture<GlContextFixture>
         SaveBoxLoader.Write(box);
         game.Restart();
         game.WaitUntil(
-            () => game.Run.World.FindAll<BattleMaster>().Single().BattleState == BattleState.Idle && FlowScreens.Curtain!.View!.SceneObject.ActiveSelf == false,
+            () => game.Run.World.FindAll<BattleMaster>().Single().BattleState == BattleState.Idle && !FlowScreens.Curtain!.View!.SceneObject.ActiveSelf,
             10,
             "the idle game");
         return game;
