@@ -26,9 +26,10 @@ public sealed class PlayerNotices
     /// <summary>Raised for each new notice, after it is logged.</summary>
     public event Action<PlayerNotice>? Added;
 
-    public void Add(string key, string message)
+    /// <summary>Records a notice; <paramref name="holds"/> tells a lasting condition from a past event.</summary>
+    public void Add(string key, string message, Func<bool>? holds = null)
     {
-        var notice = new PlayerNotice(key, message, _run.Time.Frame);
+        var notice = new PlayerNotice(key, message, _run.Time.Frame, holds);
         _all.Add(notice);
         _run.Log.Write(LogLevel.Warning, message, null);
         Added?.Invoke(notice);

@@ -43,8 +43,7 @@ public sealed class BoundedFile : IDisposable
             {
                 // Reporting through the log would come back here; the file stays quiet from now on.
                 _broken = true;
-                _stream?.Dispose();
-                _stream = null;
+                Close();
             }
         }
     }
@@ -62,12 +61,24 @@ public sealed class BoundedFile : IDisposable
         _stream = Open();
     }
 
+    // Closing flushes what the stream still holds, which fails again on a full disk; the line is lost either way.
+    private void Close()
+    {
+        try
+        {
+            _stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        _stream = null;
+    }
+
     public void Dispose()
     {
         lock (_gate)
         {
-            _stream?.Dispose();
-            _stream = null;
+            Close();
             _broken = true;
         }
     }

@@ -138,7 +138,12 @@ public sealed class SettingsFile : IDisposable
         var settings = _run.Settings;
         bool retry;
         lock (_gate) retry = _retryPending && _run.Time.Frame - _failedAt >= RETRY_FRAMES;
-        if (!settings.FlushRequested && !retry) return;
+        if (!settings.FlushRequested && !retry)
+        {
+            // The writer's last result is told in the frame after it, not only with the next change to store.
+            RaiseFailureNotices();
+            return;
+        }
         settings.ClearFlushRequest();
         ArrayBufferWriter<byte> buffer;
         lock (_gate) buffer = _freeBuffers.Count > 0 ? _freeBuffers.Pop() : new ArrayBufferWriter<byte>();
@@ -209,14 +214,16 @@ public sealed class SettingsFile : IDisposable
     private void Notice(SettingsNotice notice)
     {
         _notices.Add(notice);
-        PlayerNotices.For(_run).Add("settings." + notice, Describe(notice));
+        // Only a failing write lasts; the others tell of something that has already happened.
+        Func<bool>? holds = notice == SettingsNotice.WriteFailing ? () => IsFailing : null;
+        PlayerNotices.For(_run).Add("settings." + notice, Describe(notice), holds);
         Noticed?.Invoke(notice);
     }
 
     private static string Describe(SettingsNotice notice) => notice switch
     {
-        SettingsNotice.RestoredFromBackup => "The saved progress was damaged; the previous save was used instead.",
-        SettingsNotice.StartedFresh => "The saved progress could not be read; the game starts afresh.",
+        SettingsNotice.RestoredFromBackup => "Your save was damaged; the one before it was loaded.",
+        SettingsNotice.StartedFresh => "Your saved progress could not be read; the game starts afresh.",
         SettingsNotice.WriteFailing => "Progress cannot be saved right now; the game keeps trying.",
         SettingsNotice.WriteRecovered => "Progress is being saved again.",
         SettingsNotice.WriteFailedAtQuit => "The latest progress could not be saved before the game closed.",

@@ -13,6 +13,9 @@ public sealed class TextLayout
     public readonly PooledList<float> LineWidths = new();
     private readonly List<(float Size, Color Color, bool Bold)> _styles = new();
 
+    // False until the current line holds a character; until then its height is only the fallback for an empty line.
+    private bool _lineOpen;
+
     public Vector2 Size { get; private set; }
 
     public float FontSize { get; private set; }
@@ -48,6 +51,7 @@ public sealed class TextLayout
         var line = 0;
         float x = 0, lineTop = 0, lineHeight = regular.LineHeight * fontSize;
         var lineStart = 0;
+        _lineOpen = false;
         var wordStart = 0;
         float wordStartX = 0;
         for (var i = 0; i < text.Length; i++)
@@ -73,7 +77,10 @@ public sealed class TextLayout
             var f = style.Bold ? bold : regular;
             if (!f.TryGetGlyph(ch, out var glyph) && !f.TryGetGlyph('?', out glyph)) continue;
             var s = style.Size;
-            lineHeight = Math.Max(lineHeight, f.LineHeight * s);
+            // A line is as tall as its own text: one that opens with a smaller size ("<size=50%>lvl</size><br>…")
+            // does not keep the height of the size in force before it.
+            lineHeight = _lineOpen ? Math.Max(lineHeight, f.LineHeight * s) : f.LineHeight * s;
+            _lineOpen = true;
             if (ch == ' ')
             {
                 x += glyph.Advance * s;
@@ -134,6 +141,7 @@ public sealed class TextLayout
         line++;
         lineTop += lineHeight;
         lineHeight = regular.LineHeight * _styles[_styles.Count - 1].Size;
+        _lineOpen = false;
         x = 0;
         lineStart = Glyphs.Count;
     }

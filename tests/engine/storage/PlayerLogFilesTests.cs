@@ -33,6 +33,16 @@ public sealed class PlayerLogFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_drops_the_lines_without_failing_the_writer()
+    {
+        // Every write to this device fails as a full disk does, only once the stream hands its buffer on.
+        if (!File.Exists("/dev/full")) return;
+        using var file = new BoundedFile("/dev/full", 1000);
+        file.WriteLine("first");
+        file.WriteLine("second");
+    }
+
+    [Fact]
     public void Analytics_lines_are_json_with_event_properties_time_and_ids()
     {
         var clock = new ManualClock(new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc));

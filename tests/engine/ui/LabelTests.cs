@@ -55,6 +55,25 @@ public class LabelTests
     }
 
     [Theory]
+    [InlineData("<size=50%>lvl</size><br>7", 10f, 30f)]
+    [InlineData("lvl<br>7", 20f, 40f)]
+    [InlineData("<size=50%>a</size><br><br>7", 30f, 50f)]
+    public void A_line_is_as_tall_as_its_own_text(string text, float lastLineTop, float height)
+    {
+        using var f = new CanvasFixture();
+        AddFont();
+        var label = f.Add<Label>("l", 0, 0, 100, 100);
+        label.fontSize = 20;
+        label.wrap = false;
+        label.text = text;
+        var layout = label.Layout;
+        var last = layout.Glyphs[layout.Glyphs.Count - 1];
+        // A glyph's baseline lies the font's ascender below its line's top.
+        Assert.Equal(-lastLineTop - 0.95f * 20, last.Min.Y, 2);
+        Assert.Equal(height, layout.Size.Y, 2);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void InlineSpritesTakeTheLabelColourOnlyWhenAskedAndAlwaysItsOpacity(bool tint)

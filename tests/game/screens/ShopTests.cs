@@ -180,4 +180,41 @@ public class ShopTests
         Assert.Equal(library.GetConsumables(), view.consumablesItems.Select(r => r.consumableData));
         Assert.Equal(weapons.Length + library.GetConsumables().Length, view.itemsContainer!.ChildCount);
     }
+
+    /// <summary>Each quad of a graphic as drawn, in the canvas's world units.</summary>
+    private static List<(Vector2 Min, Vector2 Max)> Quads(Graphic graphic)
+    {
+        var mesh = graphic.GetMesh();
+        var quads = new List<(Vector2, Vector2)>();
+        for (var q = 0; q < mesh.Vertices.Count / 4; q++)
+        {
+            var corners = mesh.Vertices.AsSpan().Slice(q * 4, 4).ToArray().Select(v => graphic.Transform.TransformPoint(new Vector3(v.Position, 0))).ToArray();
+            quads.Add((new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y))));
+        }
+        return quads;
+    }
+
+    [Fact]
+    public void Every_level_reads_lvl_at_half_its_number_inside_its_cell_and_clear_of_the_weapon()
+    {
+        using var game = Started();
+        OpenShop(game);
+        var view = Shop(game).view!;
+        foreach (var row in view.weaponItems)
+        {
+            Assert.Equal($"<size=50%>lvl</size><br>{row.index + 1}", row.levelText!.text);
+            var glyphs = Quads(row.levelText);
+            var (lvl, number) = (glyphs.Take(3).ToList(), glyphs.Skip(3).ToList());
+            float Height(List<(Vector2 Min, Vector2 Max)> g) => g.Max(q => q.Max.Y - q.Min.Y);
+            Assert.InRange(Height(lvl) / Height(number), 0.45f, 0.55f);
+            var cell = Quads(row.weaponImage!.Transform.Parent!.SceneObject.GetComponent<Image>()!).Aggregate((a, b) => (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+            var picture = Assert.Single(Quads(row.weaponImage));
+            foreach (var (min, max) in glyphs)
+            {
+                Assert.True(min.X >= cell.Min.X && max.X <= cell.Max.X && min.Y >= cell.Min.Y && max.Y <= cell.Max.Y, $"level {row.index + 1} leaves its cell");
+                var overlap = Vector2.Min(max, picture.Max) - Vector2.Max(min, picture.Min);
+                Assert.False(overlap.X > 0 && overlap.Y > 0, $"level {row.index + 1} stands {overlap} on the weapon");
+            }
+        }
+    }
 }

@@ -12,7 +12,7 @@ namespace Velmora.Game.Screens;
 /// </summary>
 public sealed class ShopItem : Component
 {
-    public const string LEVEL_FORMAT = "<size=70%>lvl</size><br>{0}";
+    public const string LEVEL_FORMAT = "<size=50%>lvl</size><br>{0}";
 
     public Label? levelText;
     public Label? titleText;

@@ -1,15 +1,23 @@
+using System.Collections;
 using Velmora.Engine;
 using Velmora.Game.Framework;
 using Velmora.Game.Template;
 
 namespace Velmora.Game.TemplateScreens;
 
-/// <summary>Shows one-line toasts over the game; the toast's view is switched on only while a toast runs.</summary>
+/// <summary>
+/// Shows one-line toasts over the game; the toast's view is switched on only while a toast runs. It also tells
+/// the player what the engine's notices report, such as lost or unsaved progress: each in a toast of its own
+/// once the start curtain is gone, and one that still holds again after the view's repeat interval.
+/// </summary>
 public class PopupNotifyController : ISystem, IController
 {
     public const string VIEW_PATH = "UI/PopupNotifyView/PopupNotifyView";
 
+    private readonly Queue<PlayerNotice> _waiting = new();
+    private readonly List<(PlayerNotice Notice, double Due)> _reminders = new();
     private PopupNotifyView? _view;
+    private Routine? _notices;
 
     [Inject]
     public Template.Game? Game { get; set; }
@@ -21,10 +29,13 @@ public class PopupNotifyController : ISystem, IController
         PyxInject.Inject(this);
         _view = ScreenViews.Create<PopupNotifyView>(Game!, VIEW_PATH);
         _view.EventComplete += CompleteHandler;
+        _notices = Routines.Start(null, TellNotices());
     }
 
     public virtual void RemovedFromEngine()
     {
+        Routines.Stop(_notices);
+        _notices = null;
         if (_view is null) return;
         _view.EventComplete -= CompleteHandler;
         if (_view.IsAlive) SceneObject.Destroy(_view.SceneObject);
@@ -47,4 +58,35 @@ public class PopupNotifyController : ISystem, IController
     }
 
     private void CompleteHandler() => _view!.Active = false;
+
+    // Real time, so that a slowed or paused game still hears of a save that keeps failing.
+    private static double Now => EngineRun.Current.Time.UnscaledTime;
+
+    private IEnumerator TellNotices()
+    {
+        var notices = PlayerNotices.Current;
+        // The start curtain is put up in the first frame; a notice read at boot waits for it to be gone.
+        yield return null;
+        while (_view is not null && _view.IsAlive)
+        {
+            while (notices.TryTakeNext(out var notice)) _waiting.Enqueue(notice);
+            for (var i = _reminders.Count - 1; i >= 0; i--)
+            {
+                if (_reminders[i].Due > Now) continue;
+                if (_reminders[i].Notice.StillHolds) _waiting.Enqueue(_reminders[i].Notice);
+                _reminders.RemoveAt(i);
+            }
+            // A toast under the start curtain would run its course unseen, and a running one is never cut short.
+            if (_waiting.Count > 0 && !_view.IsAnimate && !CurtainCovers())
+            {
+                var next = _waiting.Dequeue();
+                SetDescription(next.Message).Show();
+                if (next.Holds is not null) _reminders.Add((next, Now + _view.noticeRepeat));
+            }
+            yield return null;
+        }
+    }
+
+    private static bool CurtainCovers() =>
+        PyxEngine.Get<Menu>()?.GetController<TransitionController>()?.View is { IsAlive: true } curtain && curtain.SceneObject.ActiveSelf;
 }

@@ -20,6 +20,9 @@ public sealed class PopupNotifyView : UIElement
     public WidgetLabel? description;
     public Widget? container;
 
+    /// <summary>Seconds after which a notice that still holds, such as a save that keeps failing, is shown again.</summary>
+    public float noticeRepeat = 60;
+
     private bool _isAnimate;
     private Tweener<float>? _tweenAlpha;
     private Tweener<Vector3>? _tweenPosition;
