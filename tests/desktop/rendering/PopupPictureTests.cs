@@ -15,7 +15,7 @@ namespace Velmora.Desktop.Tests.Rendering;
 public sealed class PopupPictureTests : IClassFixture<GlContextFixture>
 {
     private static readonly (int R, int G, int B) Card = (0x3a, 0x34, 0x70);
-    private static readonly (int R, int G, int B) ToastPanel = (0x2b, 0x26, 0x57);
+    private static readonly (int R, int G, int B) DarkPanel = (0x2b, 0x26, 0x57);
     private readonly GlContextFixture _gl;
 
     public PopupPictureTests(GlContextFixture gl) => _gl = gl;
@@ -84,6 +84,22 @@ public sealed class PopupPictureTests : IClassFixture<GlContextFixture>
     }
 
     [Fact]
+    public void The_arsenal_strip_is_a_panel_of_the_palette_under_its_cards()
+    {
+        using var game = Idle();
+        game.Tap(game.ScreenOf(FlowScreens.TopBar!.view!.arsenalButton!.Transform));
+        var view = FlowScreens.Get<ArsenalController>()!.view!;
+        game.WaitUntil(() => view.Status == ViewState.Visible, 2, "the arsenal");
+        game.RunFor(0.3);
+        var pixels = Draw(game);
+
+        // The strip's bottom padding, below the cards, across its width.
+        var strip = (RectTransform)view.weaponScrollRect!.Transform;
+        foreach (var share in new[] { 0.2f, 0.5f, 0.8f })
+            Near(DarkPanel, At(game, pixels, Screen(strip, new Vector2(share, 0.025f))), $"the strip under its cards at {share:0.0} across");
+    }
+
+    [Fact]
     public void A_failing_save_is_drawn_in_a_toast_over_the_game()
     {
         using var game = Idle();
@@ -98,7 +114,7 @@ public sealed class PopupPictureTests : IClassFixture<GlContextFixture>
         var panel = toast.container!;
         var centre = new Vector2(panel.Transform.Position.X, game.Run.Screen.Height - panel.Transform.Position.Y);
         // The panel's own colour beside the text, and light text across its middle.
-        Near(ToastPanel, At(game, pixels, centre + new Vector2(-panel.width / 2 + 20, 0)), "the toast's left edge");
+        Near(DarkPanel, At(game, pixels, centre + new Vector2(-panel.width / 2 + 20, 0)), "the toast's left edge");
         var light = 0;
         for (var x = -toast.description!.width / 2; x < toast.description.width / 2; x++)
         {
