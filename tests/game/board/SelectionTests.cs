@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Board;
 using Velmora.Game.Common;
@@ -79,5 +80,37 @@ public sealed class SelectionTests
         Press(kit, item.SceneObject, 0.5);
         Assert.Equal(0, clicks);
         Assert.Null(kit.Board.selectedCell);
+    }
+    [Fact]
+    public void A_frozen_item_is_clicked_but_not_dragged_and_a_board_locked_mid_drag_ignores_the_release()
+    {
+        using var kit = new BoardKit();
+        var frozen = kit.Cell(0).CreateItem(kit.Library.itemTemplate!, new ItemLink(kit.Chain, 1), ItemState.Frozen);
+        var active = kit.Put(3, 2);
+        kit.Run.Frames(1);
+
+        Press(kit, frozen.SceneObject, 0);
+        Assert.Same(kit.Cell(0), kit.Board.selectedCell);
+        kit.Drag(0, 1);
+        Assert.Same(kit.Cell(0), frozen.cell);
+        Assert.Equal(Vector3.Zero, frozen.Transform.LocalPosition);
+
+        // Locked after the drag began: the item is not routed and stays where it was let go.
+        var a = kit.ScreenOf(active.SceneObject);
+        var b = kit.ScreenOf(kit.Cell(1).SceneObject);
+        var input = kit.Run.Run.Input;
+        input.Push(new PointerEvent(0, PointerPhase.Down, a));
+        kit.Run.Frames(1);
+        input.Push(new PointerEvent(0, PointerPhase.Move, Vector2.Lerp(a, b, 0.5f)));
+        kit.Run.Frames(1);
+        kit.Board.SetLock(true);
+        input.Push(new PointerEvent(0, PointerPhase.Move, b));
+        kit.Run.Frames(1);
+        input.Push(new PointerEvent(0, PointerPhase.Up, b));
+        kit.Run.Frames(2);
+        Assert.Same(kit.Cell(3), active.cell);
+        Assert.False(kit.Cell(1).hasItem);
+        Assert.NotEqual(Vector3.Zero, active.Transform.LocalPosition);
+        Assert.False(active.RaycastEnabled);
     }
 }
