@@ -69,15 +69,14 @@ public sealed class ItemTemplateTests
         Assert.Equal(before + 1, Roots(game));
         Assert.True(burst.particleCount > 0);
 
-        // Drawn by the canvas, after the merged item's picture on the board, not by the world pass beneath the board
-        // panel, where the battle's own particles are drawn. The new-weapon popup that opens shows the same picture
-        // again over everything, so the board's is the first.
+        // Drawn by the canvas, after the merged item's picture, not by the world pass beneath the board panel,
+        // where the battle's own particles are drawn.
         var list = game.Run.Drawing.List;
         var picture = Board.cells[0].item!.image!.sprite!.Texture.Id;
         var textures = list.QuadTextures();
-        var boardPicture = textures.IndexOf(picture);
-        var sparksAfter = textures.Skip(boardPicture + 1).Count(t => t == SoftTextures.Dot.Id);
-        Assert.True(boardPicture >= 0 && sparksAfter >= burst.particleCount, $"{sparksAfter} of {burst.particleCount} sparks after the picture at quad {boardPicture}");
+        var lastPicture = textures.LastIndexOf(picture);
+        var sparksAfter = textures.Skip(lastPicture + 1).Count(t => t == SoftTextures.Dot.Id);
+        Assert.True(lastPicture >= 0 && sparksAfter >= burst.particleCount, $"{sparksAfter} of {burst.particleCount} sparks after the picture at quad {lastPicture}");
 
         game.RunFor(2);
         Assert.Equal(2, Board.cells[0].item!.level);
