@@ -1,7 +1,9 @@
 using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
+using Velmora.Game.Battle;
 using Velmora.Game.Board;
+using Velmora.Game.Common;
 using Velmora.Game.Screens;
 using Velmora.Game.Tests.Flow;
 
@@ -45,7 +47,7 @@ public sealed class ItemDrawingTests
         return over;
     }
 
-    /// <summary>The item is drawn at its cell's middle at the size of an item at rest, under the later cells.</summary>
+    /// <summary>The item is drawn at its cell's middle at the size of an item at rest, under the later cells and the buttons.</summary>
     private static void AssertAtRest(GameDriver game, int cell)
     {
         game.Run.MakeCurrent();
@@ -56,7 +58,9 @@ public sealed class ItemDrawingTests
         // The item template is 18 canvas units narrower than its cell.
         var restWidth = cellWidth - 18 * Board.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor;
         Assert.True(MathF.Abs(width - restWidth) < 0.5f, $"the item is drawn {width} px wide, at rest it is {restWidth}");
-        Assert.Contains(Board.cells[^1].SceneObject.Name, DrawnOver(item));
+        // The last cell has no later cell; the buttons under the board come after it.
+        var later = cell < Board.cells.Length - 1 ? Board.cells[^1].SceneObject : Panel(game).generateButton!.SceneObject;
+        Assert.Contains(later.Name, DrawnOver(item));
     }
 
     [Fact]
@@ -147,6 +151,55 @@ public sealed class ItemDrawingTests
         game.RunFor(1.5);
         AssertAtRest(game, 2);
         Assert.True(Board.cells[2].item!.RaycastEnabled);
+    }
+
+    [Fact]
+    public void After_fast_buys_a_weapon_still_flying_in_is_not_picked_up_and_every_landed_one_follows_the_finger_and_merges()
+    {
+        using var game = FlowGame.StartIdle();
+        // With this much progress a bought weapon merges into one already open, so no new-weapon popup takes the drags.
+        var library = Settings.GetReference<WeaponLibrary>()!;
+        library.OpenWeapon(WeaponSetName.Default, library.GetWeapons(WeaponSetName.Default)[8]);
+        game.Manager().CallEventMoneyChange(2_000_000_000);
+        var buy = game.ScreenOf(Panel(game).generateButton!.Transform);
+        for (var i = 0; i < 22; i++)
+        {
+            game.Tap(buy);
+            game.Step(2);
+        }
+        var last = Board.cells[^1].item ?? throw new Xunit.Sdk.XunitException("the buys did not fill the board");
+        var level = last.level;
+
+        // The last one is still in the air: pointers pass through it, so this drag neither carries nor drops it.
+        game.Drag(game.ScreenOf(Board.cells[^1].Transform), game.ScreenOf(Board.cells[^6].Transform), steps: 4);
+        Assert.Same(last, Board.cells[^1].item);
+        Assert.Equal(level, Board.cells[^6].item!.level);
+        game.RunFor(1);
+        AssertAtRest(game, Board.cells.Length - 1);
+        Assert.True(last.RaycastEnabled);
+
+        // Landed, each one follows the finger and merges, one drag every half second.
+        for (var from = Board.cells.Length - 1; from >= Board.cells.Length - 5; from--)
+        {
+            var item = Board.cells[from].item!;
+            var start = game.ScreenOf(item.Transform);
+            var end = game.ScreenOf(Board.cells[from - 5].Transform);
+            game.Press(start.X, start.Y);
+            game.Step();
+            for (var i = 1; i <= 6; i++)
+            {
+                var at = Vector2.Lerp(start, end, i / 6f);
+                game.Move(at.X, at.Y);
+                game.Step();
+            }
+            Assert.True(Vector2.Distance(Drawn(item.Transform).Middle, end) < 2, $"the weapon of cell {from} is drawn at {Drawn(item.Transform).Middle}, the finger is at {end}");
+            game.Release(end.X, end.Y);
+            game.RunFor(0.5);
+            Assert.Null(Board.cells[from].item);
+            Assert.Equal(level + 1, Board.cells[from - 5].item!.level);
+        }
+        game.RunFor(1);
+        for (var cell = Board.cells.Length - 10; cell < Board.cells.Length - 5; cell++) AssertAtRest(game, cell);
     }
 
     public static TheoryData<string> Taps => ["four taps 80 ms apart", "a double tap", "taps during the way home", "a tap and a drag"];
