@@ -24,6 +24,7 @@ public sealed class ClipPlayer : Component
         public Vector3 Rest;
         public Vector3 Sum;
         public float Weight;
+        public bool Posed;
     }
 
     /// <summary>The clip faded in or fading in, if any.</summary>
@@ -89,16 +90,33 @@ public sealed class ClipPlayer : Component
         state.Ended = false;
     }
 
-    /// <summary>Stops every clip at once; the joints keep the pose they have.</summary>
+    /// <summary>
+    /// Stops every clip at once, so that the next one played starts from its first frame. The pose they leave
+    /// holds, still, until the next clip played fades it out, also on joints that clip does not move.
+    /// </summary>
     public void StopAll()
     {
-        foreach (var s in _active)
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
         {
-            s.Weight = 0;
+            var s = _active[i];
+            if (!_ghosts.Contains(s))
+            {
+                var weight = s.Weight;
+                s.Weight = 0;
+                s.TargetWeight = 0;
+                if (weight <= 0) continue;
+                var held = new ClipState(s.Name, s.Clip) { Time = s.Time, Weight = weight };
+                held.Slots = s.Slots;
+                _ghosts.Add(held);
+                s = held;
+            }
+            s.Speed = 0;
             s.TargetWeight = 0;
+            s.FadeRate = 0;
+            _active[kept++] = s;
         }
-        _active.Clear();
-        _ghosts.Clear();
+        _active.RemoveRange(kept, _active.Count - kept);
         Current = null;
     }
 
@@ -253,10 +271,17 @@ public sealed class ClipPlayer : Component
         for (var b = 0; b < span.Length; b++)
         {
             ref var binding = ref span[b];
-            if (binding.Weight <= 0) continue;
+            if (binding.Weight <= 0)
+            {
+                // The last clip on this joint has faded out: it goes back to rest rather than keep that clip's pose.
+                if (binding.Posed && binding.Joint.SceneObject.IsAlive) Write(binding.Joint, binding.Property, binding.Rest);
+                binding.Posed = false;
+                continue;
+            }
             // Short of a full weight, the rest pose makes up the difference.
             var value = binding.Weight >= 1 ? binding.Sum / binding.Weight : binding.Sum + binding.Rest * (1 - binding.Weight);
             if (binding.Joint.SceneObject.IsAlive) Write(binding.Joint, binding.Property, value);
+            binding.Posed = true;
         }
     }
 }
