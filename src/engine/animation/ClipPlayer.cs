@@ -14,6 +14,7 @@ public sealed class ClipPlayer : Component
     private readonly Dictionary<string, ClipState> _states = new(StringComparer.Ordinal);
     private readonly List<ClipState> _active = new();
     private readonly List<ClipState> _ghosts = new();
+    private readonly Stack<ClipState> _spareGhosts = new();
     private readonly List<Binding> _bindings = new();
     private readonly Dictionary<(Transform, ClipProperty), int> _slotOf = new();
 
@@ -65,10 +66,7 @@ public sealed class ClipPlayer : Component
         if (restart && state.Weight > 0 && duration > 0)
         {
             // The old pose fades out on a copy while the clip comes in again from its first frame.
-            var ghost = new ClipState(name, state.Clip) { Time = state.Time, Speed = state.Speed, Weight = state.Weight };
-            ghost.Slots = state.Slots;
-            _ghosts.Add(ghost);
-            _active.Add(ghost);
+            _active.Add(Ghost(state));
             state.Weight = 0;
         }
         if (restart || state.Weight <= 0 || state.Ended) Restart(state);
@@ -82,6 +80,15 @@ public sealed class ClipPlayer : Component
         }
         Current = state;
         return state;
+    }
+
+    // A copy of a clip's pose that fades out on its own; copies are kept for reuse, as a fight makes one a shot.
+    private ClipState Ghost(ClipState of)
+    {
+        var ghost = _spareGhosts.Count > 0 ? _spareGhosts.Pop() : new ClipState(of.Name, of.Clip);
+        ghost.CopyFrom(of);
+        _ghosts.Add(ghost);
+        return ghost;
     }
 
     private static void Restart(ClipState state)
@@ -102,14 +109,12 @@ public sealed class ClipPlayer : Component
             var s = _active[i];
             if (!_ghosts.Contains(s))
             {
-                var weight = s.Weight;
-                s.Weight = 0;
-                s.TargetWeight = 0;
-                if (weight <= 0) continue;
-                var held = new ClipState(s.Name, s.Clip) { Time = s.Time, Weight = weight };
-                held.Slots = s.Slots;
-                _ghosts.Add(held);
-                s = held;
+                var clip = s;
+                var weighs = clip.Weight > 0;
+                if (weighs) s = Ghost(clip);
+                clip.Weight = 0;
+                clip.TargetWeight = 0;
+                if (!weighs) continue;
             }
             s.Speed = 0;
             s.TargetWeight = 0;
@@ -188,7 +193,7 @@ public sealed class ClipPlayer : Component
             var s = _active[i];
             if (s.Weight > 0 || s.TargetWeight > 0) continue;
             _active.RemoveAt(i);
-            _ghosts.Remove(s);
+            if (_ghosts.Remove(s)) _spareGhosts.Push(s);
         }
     }
 
