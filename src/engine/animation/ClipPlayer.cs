@@ -14,6 +14,7 @@ public sealed class ClipPlayer : Component
     private readonly Dictionary<string, ClipState> _states = new(StringComparer.Ordinal);
     private readonly List<ClipState> _active = new();
     private readonly List<ClipState> _ghosts = new();
+    private readonly Stack<ClipState> _spareGhosts = new();
     private readonly List<Binding> _bindings = new();
     private readonly Dictionary<(Transform, ClipProperty), int> _slotOf = new();
 
@@ -24,6 +25,7 @@ public sealed class ClipPlayer : Component
         public Vector3 Rest;
         public Vector3 Sum;
         public float Weight;
+        public bool Posed;
     }
 
     /// <summary>The clip faded in or fading in, if any.</summary>
@@ -64,10 +66,7 @@ public sealed class ClipPlayer : Component
         if (restart && state.Weight > 0 && duration > 0)
         {
             // The old pose fades out on a copy while the clip comes in again from its first frame.
-            var ghost = new ClipState(name, state.Clip) { Time = state.Time, Speed = state.Speed, Weight = state.Weight };
-            ghost.Slots = state.Slots;
-            _ghosts.Add(ghost);
-            _active.Add(ghost);
+            _active.Add(Ghost(state));
             state.Weight = 0;
         }
         if (restart || state.Weight <= 0 || state.Ended) Restart(state);
@@ -83,22 +82,46 @@ public sealed class ClipPlayer : Component
         return state;
     }
 
+    // A copy of a clip's pose that fades out on its own; copies are kept for reuse, as a fight makes one a shot.
+    private ClipState Ghost(ClipState of)
+    {
+        var ghost = _spareGhosts.Count > 0 ? _spareGhosts.Pop() : new ClipState(of.Name, of.Clip);
+        ghost.CopyFrom(of);
+        _ghosts.Add(ghost);
+        return ghost;
+    }
+
     private static void Restart(ClipState state)
     {
         state.Time = 0;
         state.Ended = false;
     }
 
-    /// <summary>Stops every clip at once; the joints keep the pose they have.</summary>
+    /// <summary>
+    /// Stops every clip at once, so that the next one played starts from its first frame. The pose they leave
+    /// holds, still, until the next clip played fades it out, also on joints that clip does not move.
+    /// </summary>
     public void StopAll()
     {
-        foreach (var s in _active)
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
         {
-            s.Weight = 0;
+            var s = _active[i];
+            if (!_ghosts.Contains(s))
+            {
+                var clip = s;
+                var weighs = clip.Weight > 0;
+                if (weighs) s = Ghost(clip);
+                clip.Weight = 0;
+                clip.TargetWeight = 0;
+                if (!weighs) continue;
+            }
+            s.Speed = 0;
             s.TargetWeight = 0;
+            s.FadeRate = 0;
+            _active[kept++] = s;
         }
-        _active.Clear();
-        _ghosts.Clear();
+        _active.RemoveRange(kept, _active.Count - kept);
         Current = null;
     }
 
@@ -170,7 +193,7 @@ public sealed class ClipPlayer : Component
             var s = _active[i];
             if (s.Weight > 0 || s.TargetWeight > 0) continue;
             _active.RemoveAt(i);
-            _ghosts.Remove(s);
+            if (_ghosts.Remove(s)) _spareGhosts.Push(s);
         }
     }
 
@@ -253,10 +276,17 @@ public sealed class ClipPlayer : Component
         for (var b = 0; b < span.Length; b++)
         {
             ref var binding = ref span[b];
-            if (binding.Weight <= 0) continue;
+            if (binding.Weight <= 0)
+            {
+                // The last clip on this joint has faded out: it goes back to rest rather than keep that clip's pose.
+                if (binding.Posed && binding.Joint.SceneObject.IsAlive) Write(binding.Joint, binding.Property, binding.Rest);
+                binding.Posed = false;
+                continue;
+            }
             // Short of a full weight, the rest pose makes up the difference.
             var value = binding.Weight >= 1 ? binding.Sum / binding.Weight : binding.Sum + binding.Rest * (1 - binding.Weight);
             if (binding.Joint.SceneObject.IsAlive) Write(binding.Joint, binding.Property, value);
+            binding.Posed = true;
         }
     }
 }

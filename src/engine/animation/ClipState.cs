@@ -15,9 +15,25 @@ public sealed class ClipState
         Clip = clip;
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
-    public AnimationClip Clip { get; }
+    public AnimationClip Clip { get; private set; }
+
+    /// <summary>Makes this state a copy of another, where that one stands in its cycle, for a pose that fades out.</summary>
+    internal void CopyFrom(ClipState other)
+    {
+        Name = other.Name;
+        Clip = other.Clip;
+        Slots = other.Slots;
+        Calls = [];
+        Time = other.Time;
+        Speed = other.Speed;
+        Weight = other.Weight;
+        TargetWeight = other.TargetWeight;
+        FadeRate = other.FadeRate;
+        Ended = other.Ended;
+        OnEnd = null;
+    }
 
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; set; }

@@ -94,6 +94,44 @@ public sealed class ClipPlayerTests
         Assert.Same(walk, player.Current);
     }
 
+    /// <summary>A fall that tips a joint the standing clip never moves must not leave the figure tipped over.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the way a character replays a clip it already holds: everything stopped first
+    public void AJointOnlyTheOldClipMovedGoesBackToRestWhenTheNextClipFadesIn(bool stopFirst)
+    {
+        using var w = new WorldFixture();
+        var fall = Clip("fall", false, 3);
+        fall.tracks.Add(new ClipTrack
+        {
+            path = "hips",
+            property = ClipProperty.Rotation,
+            interpolation = ClipInterpolation.Linear,
+            keys = { new ClipKey { time = 0, value = Vector3.Zero }, new ClipKey { time = 1, value = new Vector3(80, 0, 0) } },
+        });
+        var (player, _, arm) = Model(fall, Clip("stand", true, 0));
+        var hips = new SceneObject("hips").Transform;
+        hips.SetParent(player.Transform);
+        player.Play("fall", 0);
+        player.Step(2);
+        Assert.Equal(80f, hips.LocalEulerAngles.X, 2);
+
+        if (stopFirst)
+        {
+            player.StopAll();
+            player.Step(0.1f);
+            Assert.Equal((80f, 3f), (MathF.Round(hips.LocalEulerAngles.X, 2), MathF.Round(arm.LocalPosition.X, 2)));
+        }
+        player.Play("stand", 0.2f);
+        player.Step(0.1f);
+        Assert.Equal(40f, hips.LocalEulerAngles.X, 1);
+        player.Step(0.1f);
+        player.Step(0.1f);
+        Assert.Equal(0f, hips.LocalEulerAngles.X, 3);
+        Assert.Equal(0f, arm.LocalPosition.X, 3);
+        Assert.Equal("stand", player.Current!.Name);
+    }
+
     [Fact]
     public void TheAnimatorMovesOnTriggersAndKeepsOneUntilUsed()
     {

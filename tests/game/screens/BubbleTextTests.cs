@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
+using Velmora.Game.Battle;
 using Velmora.Game.Framework;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
@@ -94,6 +95,65 @@ public class BubbleTextTests
             live.Position += new Vector3(0.5f, 0, 0);
             game.Step();
             Assert.True(Vector3.Distance(hero.Position + new Vector3(0, 1.5f, 0), bubble.View!.bubbleGroup!.Transform.Position) < 1e-3f);
+        }
+    }
+
+    // A drawn element's rectangle on the screen: left, right, bottom in pixels from the top left.
+    private static (float Left, float Right, float Bottom) Drawn(Graphic graphic)
+    {
+        Assert.Contains(UiSystem.Current.Items, item => ReferenceEquals(item.Graphic, graphic));
+        Span<Vector3> corners = stackalloc Vector3[4];
+        graphic.RectTransform.GetWorldCorners(corners);
+        var canvas = graphic.SceneObject.GetComponentInParent<Canvas>()!;
+        var bottomLeft = canvas.WorldToScreen(corners[0]);
+        var topRight = canvas.WorldToScreen(corners[2]);
+        return (bottomLeft.X, topRight.X, bottomLeft.Y);
+    }
+
+    /// <summary>
+    /// The out-of-energy bubble over the hero, who stands near the left of the screen, and over points at both
+    /// sides and the middle: drawn whole inside the picture, its tail under the point it speaks about.
+    /// </summary>
+    [Theory]
+    [InlineData(414, 896)]
+    [InlineData(426, 921)]
+    [InlineData(540, 960)]
+    [InlineData(828, 1792)]
+    public void Near_a_side_of_the_screen_the_bubble_stays_whole_with_its_tail_on_its_point(int width, int height)
+    {
+        using var game = GameDriver.Start(width: width, height: height);
+        game.StoreStage(2);
+        game.Restart();
+        game.WaitUntil(() => game.Battle().BattleState == BattleState.Idle && !game.Curtain().Active, 5, "the idle game");
+        var bubble = Bubble(game);
+        var view = bubble.View!;
+        var background = view.bubbleImage!.SceneObject.GetComponent<Image>()!;
+        var tail = view.bubbleTail!.SceneObject.GetComponent<Image>()!;
+        var canvas = background.SceneObject.GetComponentInParent<Canvas>()!;
+        var points = new List<Transform> { game.Hero().textPosition! };
+        foreach (var x in new[] { 2f, width / 2f, width - 2f })
+        {
+            Assert.True(canvas.ScreenToWorld(new Vector2(x, height / 2f), out var world));
+            points.Add(new SceneObject("Point").Transform);
+            points[^1].Position = world;
+        }
+
+        var pixels = width / ((RectTransform)view.Transform).rect.width;
+        var reach = view.tailMargin * pixels;
+        foreach (var point in points)
+        {
+            bubble.Reset().SetText("No energy!").SetBubbleSize(400, 200).SetFontStyles(FontStyles.Bold).Show(point);
+            game.Step();
+            var at = canvas.WorldToScreen(point.Position).X;
+            var whole = Drawn(background);
+            var tip = Drawn(tail);
+            var tipX = (tip.Left + tip.Right) / 2;
+            Assert.True(whole.Left >= 0 && whole.Right <= width, $"the bubble {whole} leaves the {width} pixels of the screen");
+            Assert.True(tip.Bottom > whole.Bottom && tip.Left > whole.Left && tip.Right < whole.Right, $"the tail {tip} leaves the bubble {whole}");
+            // Under its point, or as near to it as the bubble's rounded corner allows.
+            Assert.Equal(Math.Clamp(at, whole.Left + reach, whole.Right - reach), tipX, 0.5);
+            if (Math.Abs(at - width / 2f) < 1) Assert.Equal(at, (whole.Left + whole.Right) / 2, 0.5);
+            bubble.Hide(true);
         }
     }
 }

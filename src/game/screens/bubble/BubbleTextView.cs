@@ -5,7 +5,8 @@ namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The speech bubble on the canvas: a label in a sized background that fades in at a world point or follows a
-/// character, and resets itself each time it has finished hiding.
+/// character, and resets itself each time it has finished hiding. Near a side of the screen the background moves
+/// in to stay whole while its tail stays over the point it speaks about.
 /// </summary>
 public sealed class BubbleTextView : Component
 {
@@ -16,10 +17,19 @@ public sealed class BubbleTextView : Component
     public Label? bubbleText;
     public CanvasGroup? bubbleGroup;
     public RectTransform? bubbleImage;
+    public RectTransform? bubbleTail;
+
+    /// <summary>Canvas units kept between the background and a side of the screen.</summary>
+    public float screenMargin;
+
+    /// <summary>Canvas units kept between the tail's middle and a side of the background, clear of its rounded corners.</summary>
+    public float tailMargin;
 
     private Color _textColor;
     private FontStyles _fontStyles;
     private Vector2 _originSize;
+    private float _backgroundX;
+    private float _tailX;
     private Transform? _target;
     private Vector2 _offset;
 
@@ -35,23 +45,39 @@ public sealed class BubbleTextView : Component
         _textColor = bubbleText?.color ?? Color.white;
         _fontStyles = bubbleText?.font == BOLD_FONT ? FontStyles.Bold : FontStyles.Normal;
         _originSize = bubbleImage?.sizeDelta ?? Vector2.Zero;
+        _backgroundX = bubbleImage?.anchoredPosition.X ?? 0;
+        _tailX = bubbleTail?.anchoredPosition.X ?? 0;
     }
 
     protected override void OnEnable() => UiSystem.Current.CanvasesPlaced += Follow;
 
     protected override void OnDisable() => UiSystem.Current.CanvasesPlaced -= Follow;
 
-    // Placed after the camera has moved and the canvas stands before it, so the bubble keeps to its character.
+    // Placed after the camera has moved and the canvas stands before it, so the bubble keeps to its character,
+    // and before anything is drawn, so not one frame shows it cut by the screen's side.
     private void Follow()
     {
-        if (_target is null || bubbleGroup is null) return;
-        if (!_target.SceneObject.IsAlive)
-        {
-            _target = null;
-            return;
-        }
+        if (bubbleGroup is null) return;
+        if (_target is not null && !_target.SceneObject.IsAlive) _target = null;
+        if (_target is not null) bubbleGroup.Transform.Position = _target.Position + new Vector3(_offset.X, _offset.Y, 0);
+        if (bubbleGroup.SceneObject.ActiveSelf) KeepOnScreen();
+    }
 
-        bubbleGroup.Transform.Position = _target.Position + new Vector3(_offset.X, _offset.Y, 0);
+    // The view spans the canvas, so its rectangle is the visible picture, and the bubble's point is its position there.
+    private void KeepOnScreen()
+    {
+        if (bubbleImage is null || Transform is not RectTransform screen) return;
+        var point = bubbleGroup!.Transform.LocalPosition.X;
+        var half = bubbleImage.Size.X / 2;
+        var area = screen.rect;
+        var lowest = area.xMin + screenMargin + half - point;
+        var highest = area.xMax - screenMargin - half - point;
+        // A bubble wider than the screen keeps to the middle.
+        var x = lowest > highest ? (lowest + highest) / 2 : Math.Clamp(_backgroundX, lowest, highest);
+        bubbleImage.anchoredPosition = bubbleImage.anchoredPosition with { X = x };
+        if (bubbleTail is null) return;
+        var reach = MathF.Max(0, half - tailMargin);
+        bubbleTail.anchoredPosition = bubbleTail.anchoredPosition with { X = Math.Clamp(_tailX + _backgroundX - x, -reach, reach) };
     }
 
     public void Show(Vector3 position)
