@@ -59,6 +59,8 @@ public class EffectsTests
     {
         using var game = Started();
         var burst = SpawnBurst(game);
+        // In the middle of the picture the ring has room all round, so it stays centred on the object.
+        burst.Transform.Position = Find<Velmora.Game.Template.Game>(game).canvas!.Transform.Position;
         var target = Panel().GetCoinPosition()!;
         var arrivals = 0;
         burst.Init(target, () => arrivals++, 0);

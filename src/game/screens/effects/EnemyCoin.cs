@@ -69,19 +69,53 @@ public sealed class EnemyCoin : Component
         if (_coinsToSend <= 0) return;
         var stagger = 0f;
         var count = Math.Min(_coinsToSend, _coins.Count);
+        var centre = count > 0 ? RingCentre((RectTransform)_coins[0].Transform) : Vector2.Zero;
         for (var i = 0; i < count; i++)
         {
-            Burst(_coins[i], startDelay, needShake, stagger);
+            Burst(_coins[i], centre, startDelay, needShake, stagger);
             stagger += betweenCoinsInterval;
         }
     }
 
-    private void Burst(Image coin, float startDelay, bool needShake, float stagger)
+    /// <summary>
+    /// Where the ring is centred, in the coins' anchored space: on the object, or moved in just far enough that the
+    /// whole ring of burst coins stays on the canvas. A burst from a button near the edge of the picture would
+    /// otherwise spring part of its coins off the picture and leave them trembling there until their flight.
+    /// </summary>
+    private Vector2 RingCentre(RectTransform coin)
+    {
+        if (coin.Parent is not { } parent || SceneObject.GetComponentInParent<Canvas>() is not { } canvas) return Vector2.Zero;
+        var root = canvas;
+        while (!root.IsRoot) root = root.Transform.Parent!.SceneObject.GetComponentInParent<Canvas>()!;
+        if (root.Transform is not RectTransform area) return Vector2.Zero;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        area.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var local = parent.InverseTransformPoint(corner);
+            min = Vector2.Min(min, new Vector2(local.X, local.Y));
+            max = Vector2.Max(max, new Vector2(local.X, local.Y));
+        }
+        // The ring's reach: its radius, half a coin at the size it has when the burst ends, and the tremble.
+        var size = coin.rect;
+        var reach = new Vector2(size.width, size.height) / 2 * coinsScaleStart + new Vector2(explodeRadius + SHAKE_STRENGTH);
+        // The bounds are in the parent's space, where the object's own place is the origin.
+        var shift = new Vector2(Inside(reach.X, min.X, max.X), Inside(reach.Y, min.Y, max.Y));
+        return shift + coin.anchoredPosition - new Vector2(coin.LocalPosition.X, coin.LocalPosition.Y);
+    }
+
+    /// <summary>The place nearest the origin whose reach stays between the bounds; their middle when they are narrower.</summary>
+    private static float Inside(float reach, float min, float max) =>
+        max - min < 2 * reach ? (min + max) / 2 : Math.Clamp(0f, min + reach, max - reach);
+
+    private void Burst(Image coin, Vector2 centre, float startDelay, bool needShake, float stagger)
     {
         coin.SceneObject.SetActive(true);
         var t = (RectTransform)coin.Transform;
         var angle = Rng.Range(0f, MathF.Tau);
-        var point = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * explodeRadius;
+        var point = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * explodeRadius;
         t.AnchorMoveTo(point, explodeTweenDuration).Ease(explodeTweenEase).Delay(startDelay).OnComplete(() => Fly(t, needShake, stagger));
         t.ScaleTo(coinsScaleStart, explodeTweenDuration).Ease(explodeTweenEase).Delay(startDelay);
     }
