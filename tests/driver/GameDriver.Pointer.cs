@@ -59,6 +59,20 @@ public sealed partial class GameDriver
         return new Vector2(s.X, Run.Screen.Height - s.Y);
     }
 
+    /// <summary>
+    /// The rectangle a canvas element is drawn in, as the last layout left it, in pixels from the top left of the
+    /// picture: its least and its greatest corner.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) DrawnRect(Transform element)
+    {
+        var canvas = element.SceneObject.GetComponentInParent<Canvas>() ?? throw new DriverException(element.SceneObject.Name + " is on no canvas");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)element).GetWorldCorners(corners);
+        var a = canvas.WorldToScreen(corners[0]);
+        var c = canvas.WorldToScreen(corners[2]);
+        return (Vector2.Min(a, c), Vector2.Max(a, c));
+    }
+
     public void Wheel(float x, float y, float amount) => Push(0, PointerPhase.Wheel, new Vector2(x, y), amount);
 
     /// <summary>A key press; keys reach the game only as they would in a Debug build.</summary>

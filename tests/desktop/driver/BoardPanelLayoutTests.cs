@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Driver;
 using Velmora.Engine;
 
@@ -30,11 +29,7 @@ public sealed class BoardPanelLayoutTests
     {
         game.Run.MakeCurrent();
         var image = game.Run.World.FindAll<Image>(includeInactive: false).Single(i => i.Name == name);
-        var canvas = image.GetComponentInParent<Canvas>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        image.RectTransform.GetWorldCorners(corners);
-        var bottomLeft = canvas.WorldToScreen(corners[0]);
-        var topRight = canvas.WorldToScreen(corners[2]);
-        return (bottomLeft.X, topRight.X, topRight.Y);
+        var (min, max) = GameDriver.DrawnRect(image.Transform);
+        return (min.X, max.X, min.Y);
     }
 }

@@ -22,12 +22,8 @@ public sealed class ItemDrawingTests
     /// <summary>Where an element is drawn, in screen pixels: its middle and its width.</summary>
     private static (Vector2 Middle, float Width) Drawn(Transform element)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)element).GetWorldCorners(corners);
-        var canvas = element.SceneObject.GetComponentInParent<Canvas>()!;
-        var a = canvas.WorldToScreen(corners[0]);
-        var c = canvas.WorldToScreen(corners[2]);
-        return ((a + c) / 2, MathF.Abs(c.X - a.X));
+        var (min, max) = GameDriver.DrawnRect(element);
+        return ((min + max) / 2, max.X - min.X);
     }
 
     /// <summary>The visible elements drawn over the item's picture that are not part of the item.</summary>

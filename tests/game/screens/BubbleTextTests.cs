@@ -102,12 +102,8 @@ public class BubbleTextTests
     private static (float Left, float Right, float Bottom) Drawn(Graphic graphic)
     {
         Assert.Contains(UiSystem.Current.Items, item => ReferenceEquals(item.Graphic, graphic));
-        Span<Vector3> corners = stackalloc Vector3[4];
-        graphic.RectTransform.GetWorldCorners(corners);
-        var canvas = graphic.SceneObject.GetComponentInParent<Canvas>()!;
-        var bottomLeft = canvas.WorldToScreen(corners[0]);
-        var topRight = canvas.WorldToScreen(corners[2]);
-        return (bottomLeft.X, topRight.X, bottomLeft.Y);
+        var (min, max) = GameDriver.DrawnRect(graphic.Transform);
+        return (min.X, max.X, max.Y);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Screens;
 
@@ -7,16 +8,7 @@ namespace Velmora.Game.Tests.Flow.Chests;
 /// <summary>The reward coins of a claimed chest as the renderer is given them: where each is drawn, frame by frame.</summary>
 public sealed class RewardCoinFlightTests
 {
-    /// <summary>Where an element is drawn, in screen pixels: its lower left and upper right corners.</summary>
-    private static (Vector2 Min, Vector2 Max) Drawn(Transform element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)element).GetWorldCorners(corners);
-        var canvas = element.SceneObject.GetComponentInParent<Canvas>()!;
-        var a = canvas.WorldToScreen(corners[0]);
-        var c = canvas.WorldToScreen(corners[2]);
-        return (Vector2.Min(a, c), Vector2.Max(a, c));
-    }
+    private static (Vector2 Min, Vector2 Max) Drawn(Transform element) => GameDriver.DrawnRect(element);
 
     private static Vector2 Middle((Vector2 Min, Vector2 Max) r) => (r.Min + r.Max) / 2;
 
