@@ -164,6 +164,31 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_consumable_at_its_most_is_red_and_cannot_be_bought_however_much_money_there_is()
+    {
+        using var game = Started();
+        var money = game.Manager().money!;
+        money.Value = 1_000_000;
+        var open = Settings.GetReference<ConsumableLibrary>()!.GetConsumables();
+        var full = open[0];
+        full.Count = full.maxAmount;
+        OpenShop(game);
+        var view = Shop(game).view!;
+        game.Tap(game.ScreenOf(view.consumablesToggle!.Transform));
+        game.RunFor(0.5);
+        var rows = view.consumablesItems;
+        Assert.Equal((rows[0].restrictedColor, false), (rows[0].priceText!.color, rows[0].button!.interactable));
+        Assert.Equal((rows[1].defaultColor, true), (rows[1].priceText!.color, rows[1].button!.interactable));
+
+        // The income may still come in; nothing is paid out.
+        var before = money.Value;
+        game.Tap(game.ScreenOf(rows[0].button!.Transform));
+        game.RunFor(0.5);
+        Assert.True(money.Value >= before, "a full stock was paid for");
+        Assert.Equal(full.maxAmount, full.Count);
+    }
+
+    [Fact]
     public void The_rows_are_built_while_the_shop_is_closed_and_its_opening_shows_each_open_consumable_once_in_order()
     {
         using var game = Started();

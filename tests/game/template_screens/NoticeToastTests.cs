@@ -56,6 +56,43 @@ public class NoticeToastTests
         Assert.Empty(Toasts(game, 70));
     }
 
+    /// <summary>A folder where the temporary file must go makes every write fail; a write under way is let finish.</summary>
+    private static void Block(string temporaryFile)
+    {
+        while (true)
+        {
+            try
+            {
+                Directory.CreateDirectory(temporaryFile);
+                return;
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(10);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_save_that_fails_again_after_it_recovered_is_toasted_once_a_minute_from_its_new_start()
+    {
+        using var game = ShippedGame.Started();
+        var blocker = Path.Combine(game.SaveFolder, PlayerFiles.SETTINGS + ".tmp");
+        Block(blocker);
+        game.Manager().CallEventMoneyChange(10);
+        Assert.Equal([FAILING], Toasts(game, 5));
+        Directory.Delete(blocker);
+        Assert.Equal([RECOVERED], Toasts(game, 3));
+        Block(blocker);
+        game.Manager().CallEventMoneyChange(10);
+        Assert.Equal([FAILING], Toasts(game, 5));
+
+        // The first failure's minute ends while the second failure holds: one reminder, a minute after the second.
+        Assert.Empty(Toasts(game, 50));
+        Assert.Equal([FAILING], Toasts(game, 10));
+        Directory.Delete(blocker);
+    }
+
     [Fact]
     public void A_fresh_start_over_an_unreadable_save_and_backup_is_toasted_once_the_curtain_is_gone()
     {

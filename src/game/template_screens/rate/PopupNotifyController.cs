@@ -69,7 +69,13 @@ public class PopupNotifyController : ISystem, IController
         yield return null;
         while (_view is not null && _view.IsAlive)
         {
-            while (notices.TryTakeNext(out var notice)) _waiting.Enqueue(notice);
+            while (notices.TryTakeNext(out var notice))
+            {
+                // A condition that arises anew, such as a save failing again after it recovered, counts its
+                // minute from now; the reminder of its earlier showing would tell it twice.
+                _reminders.RemoveAll(r => r.Notice.Key == notice.Key);
+                _waiting.Enqueue(notice);
+            }
             for (var i = _reminders.Count - 1; i >= 0; i--)
             {
                 if (_reminders[i].Due > Now) continue;
