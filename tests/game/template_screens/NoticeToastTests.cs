@@ -94,6 +94,15 @@ public class NoticeToastTests
     }
 
     [Fact]
+    public void A_condition_raised_twice_before_its_toast_is_told_once()
+    {
+        using var game = ShippedGame.Started();
+        PlayerNotices.Current.Add("test.failing", FAILING, () => true);
+        PlayerNotices.Current.Add("test.failing", FAILING, () => true);
+        Assert.Equal([FAILING], Toasts(game, 5));
+    }
+
+    [Fact]
     public void A_fresh_start_over_an_unreadable_save_and_backup_is_toasted_once_the_curtain_is_gone()
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-notice-" + Guid.NewGuid().ToString("N"));

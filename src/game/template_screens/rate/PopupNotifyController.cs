@@ -74,12 +74,12 @@ public class PopupNotifyController : ISystem, IController
                 // A condition that arises anew, such as a save failing again after it recovered, counts its
                 // minute from now; the reminder of its earlier showing would tell it twice.
                 _reminders.RemoveAll(r => r.Notice.Key == notice.Key);
-                _waiting.Enqueue(notice);
+                Wait(notice);
             }
             for (var i = _reminders.Count - 1; i >= 0; i--)
             {
                 if (_reminders[i].Due > Now) continue;
-                if (_reminders[i].Notice.StillHolds) _waiting.Enqueue(_reminders[i].Notice);
+                if (_reminders[i].Notice.StillHolds) Wait(_reminders[i].Notice);
                 _reminders.RemoveAt(i);
             }
             // A toast under the start curtain would run its course unseen, and a running one is never cut short.
@@ -91,6 +91,14 @@ public class PopupNotifyController : ISystem, IController
             }
             yield return null;
         }
+    }
+
+    // One toast tells a condition however often it arises before that toast's turn comes.
+    private void Wait(PlayerNotice notice)
+    {
+        foreach (var waiting in _waiting)
+            if (waiting.Key == notice.Key) return;
+        _waiting.Enqueue(notice);
     }
 
     private static bool CurtainCovers() =>
