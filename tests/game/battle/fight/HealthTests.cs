@@ -124,4 +124,26 @@ public sealed class HealthTests
         Assert.Equal(100, player.health);
         Assert.False(regen.IsRegenerating);
     }
+
+    // A share of the maximum rounds half to even, so a small enemy heals nothing yet keeps trying while idle.
+    [Theory]
+    [InlineData(40, 0)]
+    [InlineData(150, 2)]
+    [InlineData(250, 2)]
+    public void Regeneration_rounds_its_share_half_to_even_and_a_zero_heal_keeps_waiting(int maximum, int heal)
+    {
+        using var kit = new FightKit();
+        var enemy = kit.Enemy(new Vector3(4, 0, 0), typeof(CharacterHealth), typeof(CharacterHealthRegen));
+        var regen = enemy.GetComponent<CharacterHealthRegen>()!;
+        var heals = new List<int>();
+        enemy.EventHeal += heals.Add;
+        enemy.SetHealth(maximum);
+        enemy.CallEventDamage(10, false, null);
+
+        kit.Battle.CallEventChangeBattleState(BattleState.Idle);
+        kit.Run.Frames(60 * 11);
+        Assert.Equal([heal, heal], heals);
+        Assert.Equal(maximum - 10 + 2 * heal, enemy.health);
+        Assert.True(regen.IsRegenerating);
+    }
 }
