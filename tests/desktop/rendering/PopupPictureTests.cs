@@ -3,6 +3,7 @@ using Velmora.Desktop.Rendering;
 using Velmora.Driver;
 using Velmora.Engine;
 using Velmora.Game.Battle;
+using Velmora.Game.Board;
 using Velmora.Game.Flow;
 using Velmora.Game.Screens;
 using Velmora.Game.Template;
@@ -122,5 +123,41 @@ public sealed class PopupPictureTests : IClassFixture<GlContextFixture>
             if (r > 200 && g > 200 && b > 200) light++;
         }
         Assert.True(light > 40, $"{light} light pixels along the toast's first line");
+    }
+
+    /// <summary>The mean colour of the middle of an element as drawn, half its width and height.</summary>
+    private static (double R, double G, double B) MeanOf(GameDriver game, byte[] pixels, RectTransform rt)
+    {
+        var (a, c) = (Screen(rt, new Vector2(0.25f, 0.25f)), Screen(rt, new Vector2(0.75f, 0.75f)));
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = (int)MathF.Min(a.Y, c.Y); y < (int)MathF.Max(a.Y, c.Y); y++)
+        {
+            for (var x = (int)MathF.Min(a.X, c.X); x < (int)MathF.Max(a.X, c.X); x++, n++)
+            {
+                var (pr, pg, pb) = At(game, pixels, new Vector2(x, y));
+                (r, g, b) = (r + pr, g + pg, b + pb);
+            }
+        }
+        return (r / n, g / n, b / n);
+    }
+
+    [Fact]
+    public void A_selected_weapon_is_drawn_in_its_own_colours_inside_the_frame()
+    {
+        using var game = Idle();
+        var board = MergeBoard.Instance!;
+        var picked = board.cells[1].SpawnItem("weapon", 2)!;
+        var other = board.cells[2].SpawnItem("weapon", 2)!;
+        game.RunFor(0.5);
+        game.Tap(game.ScreenOf(picked.Transform));
+        game.RunFor(0.5);
+        Assert.Same(board.cells[1], board.selectedCell);
+        var pixels = Draw(game);
+
+        var selected = MeanOf(game, pixels, (RectTransform)picked.Transform);
+        var plain = MeanOf(game, pixels, (RectTransform)other.Transform);
+        Assert.True(Math.Abs(selected.R - plain.R) < 3 && Math.Abs(selected.G - plain.G) < 3 && Math.Abs(selected.B - plain.B) < 3,
+            $"the selected weapon's middle averages {selected}, the same weapon unselected {plain}");
     }
 }
