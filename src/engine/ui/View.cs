@@ -120,12 +120,24 @@ public class View : Component
                 g.alpha = t;
                 var s = 0.8f + 0.2f * t;
                 Transform.LocalScale = new Vector3(s, s, 1);
+                KeepBackdrops(1 / s);
                 break;
             default:
                 g.alpha = _progress > 0 ? 1 : 0;
                 if (Transform is RectTransform rt) rt.anchoredPosition = _restPosition + SlideDirection() * slideDistance * (1 - t);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A child that covers the whole view, such as the shade behind a popup's card, keeps its size while the rest
+    /// pops in, so it only fades and never shows its edges over the screen it dims.
+    /// </summary>
+    private void KeepBackdrops(float scale)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i) is RectTransform c && c.anchorMin == Vector2.Zero && c.anchorMax == Vector2.One)
+                c.LocalScale = new Vector3(scale, scale, 1);
     }
 
     private Vector2 SlideDirection() => preset switch

@@ -40,6 +40,36 @@ public class ViewAndLayoutTests
     }
 
     [Fact]
+    public void APoppingViewGrowsItsCardWhileItsShadeKeepsCoveringTheScreen()
+    {
+        using var f = new CanvasFixture();
+        var view = f.Add<View>("popup", 0, 0, 828, 1792);
+        view.preset = ViewPreset.ScalePop;
+        view.stayActiveWhenHidden = true;
+        var shade = f.Add<Image>("shade", 0, 0, 0, 0, view.Transform).RectTransform;
+        shade.anchorMin = Vector2.Zero;
+        shade.anchorMax = Vector2.One;
+        shade.sizeDelta = new Vector2(40, 40);
+        var card = f.Add<Image>("card", 0, 200, 600, 800, view.Transform).RectTransform;
+        f.Run.Frame(0.016);
+        Span<Vector3> rest = stackalloc Vector3[4];
+        shade.GetWorldCorners(rest);
+        var cardWidth = card.Size.X;
+
+        view.Hide(animated: false);
+        view.Show();
+        f.Run.Frame(0.016);
+        f.Run.Frame(0.016);
+        Assert.Equal(ViewState.Showing, view.Status);
+        Span<Vector3> now = stackalloc Vector3[4];
+        shade.GetWorldCorners(now);
+        for (var i = 0; i < 4; i++) Assert.True(Vector3.Distance(rest[i], now[i]) < 0.01f, $"the shade's corner {i} moved to {now[i]} from {rest[i]}");
+        card.GetWorldCorners(now);
+        var drawnWidth = Vector3.Distance(now[0], now[3]) / f.Canvas.ScaleFactor;
+        Assert.InRange(drawnWidth, 0.8f * cardWidth, 0.99f * cardWidth);
+    }
+
+    [Fact]
     public void APositionSetDirectlyOutlivesTheNextLayoutPass()
     {
         using var f = new CanvasFixture();
