@@ -147,7 +147,8 @@ public class EffectsTests
         game.Step(10);
         Assert.False(effect.IsPressed);
         Assert.Equal(Vector3.One, shop.Transform.LocalScale);
-        game.Release(at.X, at.Y);
+        // Let go away from the button, so that the shop does not open over it.
+        game.Release(at.X, at.Y - 400);
         game.Step();
 
         // Switched off while held: the release neither springs back nor lets go.

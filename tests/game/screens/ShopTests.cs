@@ -37,6 +37,23 @@ public class ShopTests
         game.Step();
     }
 
+    [Fact]
+    public void While_the_shop_pops_in_its_shade_takes_the_presses_at_the_screens_edge()
+    {
+        using var game = Started();
+        var gear = FlowScreens.TopBar!.view!.settingsButton!;
+        var at = game.ScreenOf(gear.Transform);
+        var presses = 0;
+        gear.onClick += () => presses++;
+        game.Tap(game.ScreenOf(game.ControlPanel().view!.shopButton!.Transform));
+        Assert.Equal(ViewState.Showing, Shop(game).view!.Status);
+
+        // The gear stands in the screen's corner, beyond the card, under the shade.
+        game.Tap(at);
+        game.Step();
+        Assert.Equal(0, presses);
+    }
+
     /// <summary>True when the whole row lies inside the list's window on the screen.</summary>
     internal static bool InView(GameDriver game, ScrollRect list, RectTransform row)
     {
