@@ -72,28 +72,38 @@ public sealed class CharacterMoney : Component
 
     private static Vector2 AsVector2(Vector3 v) => new(v.X, v.Y);
 
-    private void OnDie() => SpawnCoins(1).Forget();
+    private void OnDie() => SpawnCoin();
 
     private void OnDamage(int value, bool crit, WeaponData? weapon)
     {
-        if (_characterMaster?.data is { isBonusCharacter: true }) SpawnCoins(1).Forget();
+        if (_characterMaster?.data is { isBonusCharacter: true }) SpawnCoin();
     }
 
-    private async Task SpawnCoins(int count)
+    // A bonus enemy drops a coin on every hit, so a parked coin is handed over at once, with no task of its own.
+    private void SpawnCoin()
     {
         var stage = _battleMaster?.currentStageData;
         var hub = _characterMaster;
-        if (stage is null || hub is null || _asyncPooler is null || count <= 0) return;
-        var worth = CoinWorth(stage.goldPerHP, hub.maxHealth, count);
-        var source = Transform;
+        if (stage is null || hub is null || _asyncPooler is null) return;
+        var worth = CoinWorth(stage.goldPerHP, hub.maxHealth, 1);
         var parent = _game?.canvas?.Transform;
-        for (var i = 0; i < count; i++)
-        {
-            var spawned = parent is null ? await _asyncPooler.SpawnAsync(MONEY_POOL, source.Position) : await _asyncPooler.SpawnAsync(MONEY_POOL, parent);
-            if (spawned?.SceneObject.GetComponent<Money>() is not { } coin) continue;
-            // The enemy may be gone by the time the pool hands the coin over; its last place still holds.
-            coin.Transform.Position = source.SceneObject.IsAlive ? source.Position : coin.Transform.Position;
-            coin.Drop(source.SceneObject.IsAlive ? source : coin.Transform, Money.DROP_RADIUS, worth);
-        }
+        var settled = parent is null ? _asyncPooler.TrySpawnParked(MONEY_POOL, Transform.Position, out var spawned) : _asyncPooler.TrySpawnParked(MONEY_POOL, parent, out spawned);
+        if (!settled) SpawnNewCoin(parent, worth).Forget();
+        else if (spawned is not null) Drop(spawned, worth);
+    }
+
+    private async Task SpawnNewCoin(Transform? parent, int worth)
+    {
+        var spawned = parent is null ? await _asyncPooler!.SpawnAsync(MONEY_POOL, Transform.Position) : await _asyncPooler!.SpawnAsync(MONEY_POOL, parent);
+        if (spawned is not null) Drop(spawned, worth);
+    }
+
+    private void Drop(IPoolObject spawned, int worth)
+    {
+        if (spawned.SceneObject.GetComponent<Money>() is not { } coin) return;
+        var source = Transform;
+        // The enemy may be gone by the time the pool hands the coin over; its last place still holds.
+        coin.Transform.Position = source.SceneObject.IsAlive ? source.Position : coin.Transform.Position;
+        coin.Drop(source.SceneObject.IsAlive ? source : coin.Transform, Money.DROP_RADIUS, worth);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Common;
@@ -28,6 +27,8 @@ public sealed class DropItem : Component
     private Action? _collectCallback;
     private float _step;
     private bool _collecting;
+    private bool _waiting;
+    private double _collectAt;
     private Camera? _camera;
 
     /// <summary>True from the end of the wait until arrival.</summary>
@@ -63,7 +64,7 @@ public sealed class DropItem : Component
         _collectTarget = target;
         _offset = offset;
         _collectCallback = callback;
-        StartRoutine(StartCollecting(delay));
+        Wait(delay);
     }
 
     /// <summary>Flies to a fixed world position once the delay has passed.</summary>
@@ -71,7 +72,7 @@ public sealed class DropItem : Component
     {
         _collectPosition = position;
         _collectCallback = callback;
-        StartRoutine(StartCollecting(delay));
+        Wait(delay);
     }
 
     /// <summary>Flies to a screen position, turned into a world point through the camera on every frame.</summary>
@@ -80,11 +81,23 @@ public sealed class DropItem : Component
         _collectPosition = position;
         _camera = camera;
         _collectCallback = callback;
-        StartRoutine(StartCollecting(delay));
+        Wait(delay);
     }
+
+    // A flight is not begun while the object is away, as a routine stops with its object.
+    protected override void OnDisable() => _waiting = false;
 
     protected override void OnUpdate()
     {
+        if (_waiting && Time.timeAsDouble >= _collectAt - 1e-7)
+        {
+            // Every flight starts from rest, so a reused coin does not inherit the speed its last flight ended at;
+            // it sets off on the next frame.
+            _waiting = false;
+            _step = 0f;
+            _collecting = true;
+            return;
+        }
         if (!_collecting) return;
         if (_collectTarget is { SceneObject.IsAlive: true } target) _currentTargetPosition = target.Position + _offset;
         else if (_collectPosition != Vector3.Zero) _currentTargetPosition = _camera is null ? _collectPosition : _camera.ScreenToWorldPoint(_collectPosition);
@@ -100,12 +113,12 @@ public sealed class DropItem : Component
         if (Vector3.Distance(t.Position, _currentTargetPosition) < COLLECT_DONE_DISTANCE) Finish();
     }
 
-    private IEnumerator StartCollecting(float delay)
+    // A plain clock rather than a routine: a coin is dropped on every hit of a bonus enemy, and waiting this way
+    // allocates nothing.
+    private void Wait(float delay)
     {
-        yield return new WaitForSeconds(delay);
-        // Every flight starts from rest, so a reused coin does not inherit the speed its last flight ended at.
-        _step = 0f;
-        _collecting = true;
+        _collectAt = Time.timeAsDouble + delay;
+        _waiting = true;
     }
 
     private void Finish()

@@ -22,6 +22,8 @@ public sealed class Money : Component
     [ContentName("sound")] public string collectSoundName = "";
 
     private int _amount;
+    private Action? _collect;
+    private Action? _credit;
 
     [Inject] private GameManager? _gameManager { get; set; }
 
@@ -41,7 +43,7 @@ public sealed class Money : Component
     public void Drop(Transform target, float moneyDropRadius, int amount)
     {
         _amount = amount;
-        dropItem!.Drop(target, moneyDropRadius, Collect);
+        dropItem!.Drop(target, moneyDropRadius, _collect ??= Collect);
     }
 
     public void Collect()
@@ -55,7 +57,7 @@ public sealed class Money : Component
             return;
         }
 
-        dropItem!.Collect(COLLECT_DELAY, players[0].Transform, Credit);
+        dropItem!.Collect(COLLECT_DELAY, players[0].Transform, _credit ??= Credit);
     }
 
     private void Credit()

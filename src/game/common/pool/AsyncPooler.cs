@@ -16,6 +16,13 @@ public class AsyncPooler : PoolerBase
     // Pool lists still making their prewarm instances: those instances park here, so none is lost to timing.
     private readonly List<OrderedDictionary<string, PoolItem>> _pending = new();
 
+    private Action<SceneObject>? _placeAtPoint;
+    private Action<SceneObject>? _attachToTarget;
+    private Vector3 _placePosition;
+    private Vector3 _placeRotation;
+    private Transform? _placeTarget;
+    private Vector3 _placeOffset;
+
     protected override void OnCreate() => Init();
 
     public override void Init() => poolContainer = new SceneObject("Async Pool").Transform;
@@ -24,12 +31,37 @@ public class AsyncPooler : PoolerBase
 
     public void Spawn(AssetReference? reference, Vector3 position) => Spawn(reference, position, Vector3.Zero);
 
-    public void Spawn(AssetReference? reference, Vector3 position, Vector3 direction) => SpawnAsync(reference, position, direction).Forget();
+    public void Spawn(AssetReference? reference, Vector3 position, Vector3 direction)
+    {
+        if (OnDemand(reference) is not { } guid) return;
+        if (!TryTakeParked(guid, poolContainer, position, direction, out _)) SpawnNewAsync(guid, poolContainer, position, direction).Forget();
+    }
 
     public void Spawn(string referenceName, Transform target, Vector3 offset) => Spawn(GetReference(referenceName), target, offset);
 
-    public void Spawn(AssetReference? reference, Transform target, Vector3 offset) =>
-        SpawnAsync(reference, target, IsZero(offset) ? Vector3.Zero : offset).Forget();
+    public void Spawn(AssetReference? reference, Transform target, Vector3 offset)
+    {
+        if (OnDemand(reference) is not { } guid) return;
+        if (IsZero(offset)) offset = Vector3.Zero;
+        if (!TryTakeParked(guid, poolContainer, target, offset, out _)) SpawnNewAsync(guid, poolContainer, target, offset).Forget();
+    }
+
+    /// <summary>
+    /// Spawns from the named pool on a target when an instance is parked there, with no task to wait for. False when
+    /// a new instance has to be made first, which <see cref="SpawnAsync(string, Transform)"/> waits for.
+    /// </summary>
+    public bool TrySpawnParked(string referenceName, Transform target, out IPoolObject? spawned)
+    {
+        spawned = null;
+        return OnDemand(GetReference(referenceName)) is not { } guid || TryTakeParked(guid, poolContainer, target, Vector3.Zero, out spawned);
+    }
+
+    /// <summary>The point form of <see cref="TrySpawnParked(string, Transform, out IPoolObject?)"/>.</summary>
+    public bool TrySpawnParked(string referenceName, Vector3 position, out IPoolObject? spawned)
+    {
+        spawned = null;
+        return OnDemand(GetReference(referenceName)) is not { } guid || TryTakeParked(guid, poolContainer, position, Vector3.Zero, out spawned);
+    }
 
     public Task<IPoolObject?> SpawnAsync(string referenceName, Vector3 position) => SpawnAsync(GetReference(referenceName), position, Vector3.Zero);
 
@@ -167,63 +199,90 @@ public class AsyncPooler : PoolerBase
         return guid;
     }
 
-    private async Task<IPoolObject?> SpawnAsync(string objectGuid, Transform? parent, Vector3 position, Vector3 rotation)
+    private Task<IPoolObject?> SpawnAsync(string objectGuid, Transform? parent, Vector3 position, Vector3 rotation) =>
+        TryTakeParked(objectGuid, parent, position, rotation, out var spawned) ? Task.FromResult(spawned) : SpawnNewAsync(objectGuid, parent, position, rotation);
+
+    private Task<IPoolObject?> SpawnAsync(string objectGuid, Transform? parent, Transform target, Vector3 offset) =>
+        TryTakeParked(objectGuid, parent, target, offset, out var spawned) ? Task.FromResult(spawned) : SpawnNewAsync(objectGuid, parent, target, offset);
+
+    /// <summary>
+    /// Spawns a parked instance at a point at once. False when none is parked and a new one has to be made; true
+    /// otherwise, with null for a parked instance that could not be used.
+    /// </summary>
+    private bool TryTakeParked(string objectGuid, Transform? parent, Vector3 position, Vector3 rotation, out IPoolObject? spawned)
     {
-        var pool = GetPoolByGuid(objectGuid)!;
-        var queue = pool.objectsQueue!;
+        spawned = null;
+        var queue = GetPoolByGuid(objectGuid)!.objectsQueue!;
         DropDestroyed(queue);
-        IPoolObject? poolObject;
-        if (queue.TryDequeue(out var parked))
+        if (!queue.TryDequeue(out var parked)) return false;
+        var poolObject = parked.GetComponent<IPoolObject>();
+        if (poolObject is null)
         {
-            poolObject = parked.GetComponent<IPoolObject>();
-            if (poolObject is null)
-            {
-                Log.Warning("Can't find IPoolObject on spawned object " + parked.Name);
-                return null;
-            }
-            parked.Transform.SetParent(parent, true);
-            Place(parked, position, rotation);
-            parked.SetActive(true);
+            Log.Warning("Can't find IPoolObject on spawned object " + parked.Name);
+            return true;
         }
-        else
-        {
-            poolObject = await CreateNewInstance<IPoolObject>(pool.assetReference, parent);
-            if (poolObject is null)
-            {
-                Log.Warning("Can't find IPoolObject on spawned object");
-                return null;
-            }
-        }
-        poolObject.OnObjectSpawn(objectGuid, obj => Place(obj, position, rotation));
-        return poolObject;
+        parked.Transform.SetParent(parent, true);
+        Place(parked, position, rotation);
+        parked.SetActive(true);
+        spawned = PlaceAtPoint(poolObject, objectGuid, position, rotation);
+        return true;
     }
 
-    private async Task<IPoolObject?> SpawnAsync(string objectGuid, Transform? parent, Transform target, Vector3 offset)
+    /// <summary>Spawns a parked instance on a target at once, with the same answers as the point form.</summary>
+    private bool TryTakeParked(string objectGuid, Transform? parent, Transform target, Vector3 offset, out IPoolObject? spawned)
     {
-        var pool = GetPoolByGuid(objectGuid)!;
-        IPoolObject? poolObject;
-        if (pool.objectsQueue!.TryDequeue(out var parked))
+        spawned = null;
+        if (!GetPoolByGuid(objectGuid)!.objectsQueue!.TryDequeue(out var parked)) return false;
+        if (!parked.IsAlive)
         {
-            if (!parked.IsAlive)
-            {
-                Log.Warning("Object from pull is null objectGuid = " + objectGuid);
-                return null;
-            }
-            parked.Transform.SetParent(parent, true);
-            parked.SetActive(true);
-            poolObject = parked.GetComponent<IPoolObject>();
+            Log.Warning("Object from pull is null objectGuid = " + objectGuid);
+            return true;
         }
-        else poolObject = await CreateNewInstance<IPoolObject>(pool.assetReference, parent);
+        parked.Transform.SetParent(parent, true);
+        parked.SetActive(true);
+        spawned = AttachToTarget(parked.GetComponent<IPoolObject>(), objectGuid, target, offset);
+        return true;
+    }
+
+    private async Task<IPoolObject?> SpawnNewAsync(string objectGuid, Transform? parent, Vector3 position, Vector3 rotation)
+    {
+        var poolObject = await CreateNewInstance<IPoolObject>(GetPoolByGuid(objectGuid)!.assetReference, parent);
         if (poolObject is null)
         {
             Log.Warning("Can't find IPoolObject on spawned object");
             return null;
         }
-        poolObject.OnObjectSpawn(objectGuid, obj =>
+        return PlaceAtPoint(poolObject, objectGuid, position, rotation);
+    }
+
+    private async Task<IPoolObject?> SpawnNewAsync(string objectGuid, Transform? parent, Transform target, Vector3 offset) =>
+        AttachToTarget(await CreateNewInstance<IPoolObject>(GetPoolByGuid(objectGuid)!.assetReference, parent), objectGuid, target, offset);
+
+    // A pooled object runs its placement inside OnObjectSpawn, so one delegate reading these fields serves every
+    // spawn, and a spawn allocates nothing of its own.
+    private IPoolObject PlaceAtPoint(IPoolObject poolObject, string objectGuid, Vector3 position, Vector3 rotation)
+    {
+        _placePosition = position;
+        _placeRotation = rotation;
+        poolObject.OnObjectSpawn(objectGuid, _placeAtPoint ??= obj => Place(obj, _placePosition, _placeRotation));
+        return poolObject;
+    }
+
+    private IPoolObject? AttachToTarget(IPoolObject? poolObject, string objectGuid, Transform target, Vector3 offset)
+    {
+        if (poolObject is null)
         {
-            obj.Transform.SetParent(target, true);
-            obj.Transform.LocalPosition = offset;
+            Log.Warning("Can't find IPoolObject on spawned object");
+            return null;
+        }
+        _placeTarget = target;
+        _placeOffset = offset;
+        poolObject.OnObjectSpawn(objectGuid, _attachToTarget ??= obj =>
+        {
+            obj.Transform.SetParent(_placeTarget, true);
+            obj.Transform.LocalPosition = _placeOffset;
         });
+        _placeTarget = null;
         return poolObject;
     }
 

@@ -10,6 +10,10 @@ public sealed class BattleTextItem : Component
 
     private Color? _baseColor;
     private (Vector3 Position, Vector3 Scale)? _labelRest;
+    private Action<BattleTextItem>? _onComplete;
+
+    // Made once, as every hit shows a number.
+    private Action? _completed;
 
     /// <summary>Colours the number, or gives it back its own colour when none is given.</summary>
     public void Tint(Color? color)
@@ -30,6 +34,7 @@ public sealed class BattleTextItem : Component
         (t.LocalPosition, t.LocalScale) = _labelRest.Value;
         Transform.Position = position;
         SceneObject.SetActive(true);
-        return animation.Show(label, () => onComplete?.Invoke(this));
+        _onComplete = onComplete;
+        return animation.Show(label, _completed ??= () => _onComplete?.Invoke(this));
     }
 }
